@@ -19,10 +19,10 @@ internal static class CustomBrushStamp
     /// <summary>The alpha the stamp writes: three quarters on the outline canvas, the colour's own elsewhere.</summary>
     public static byte AlphaFor(Color32 paint, bool isOutline) => isOutline ? (byte)(paint.a * 0.75f) : paint.a;
 
-    public static PixelRect Stamp(Span<byte> pixels, Span<byte> toSavePixels, int texWidth, int texHeight,
+    public static StampRect Stamp(Span<byte> pixels, Span<byte> toSavePixels, int texWidth, int texHeight,
         ReadOnlySpan<byte> brush, int w, int h, int half, int px, int py, Color32 paint, bool isOutline)
     {
-        if (brush.IsEmpty || w <= 0 || h <= 0) return PixelRect.Empty;
+        if (brush.IsEmpty || w <= 0 || h <= 0) return StampRect.Empty;
         var (sx, sy) = Place(px, py, w, h, half, texWidth, texHeight);
         uint colour = Rgba.Pack(paint.r, paint.g, paint.b, AlphaFor(paint, isOutline));
         uint mask = Rgba.AlphaMask;
@@ -31,7 +31,7 @@ internal static class CustomBrushStamp
         // Columns are clipped to the canvas so that a stamp wider than the canvas cannot wrap onto the next row.
         int j0 = Math.Max(0, -sx), j1 = Math.Min(w, texWidth - sx);
         int i0 = Math.Max(0, -sy), i1 = Math.Min(h, texHeight - sy);
-        if (j1 <= j0 || i1 <= i0) return PixelRect.Empty;
+        if (j1 <= j0 || i1 <= i0) return StampRect.Empty;
         for (int i = i0; i < i1; i++)
         {
             int bRow = i * w;
@@ -45,6 +45,6 @@ internal static class CustomBrushStamp
                 s[c + j] = colour;
             }
         }
-        return new PixelRect(sx + j0, sy + i0, sx + j1, sy + i1);
+        return new StampRect(sx + j0, sy + i0, sx + j1, sy + i1);
     }
 }

@@ -12,11 +12,11 @@ internal interface IRunWriter
 /// </summary>
 internal static class RoundStamp
 {
-    public static PixelRect Visit<T>(in BrushShape shape, int x, int y, int width, int height, ref T writer)
+    public static StampRect Visit<T>(in BrushShape shape, int x, int y, int width, int height, ref T writer)
         where T : struct, IRunWriter, allows ref struct
     {
         int perRow = shape.brushSizeX1, cells = shape.brushSizeX4, r = shape.brushSize;
-        if (perRow <= 0 || cells <= 0) return PixelRect.Empty;
+        if (perRow <= 0 || cells <= 0) return StampRect.Empty;
         long rr = shape.brushSizeXbrushSize;
         int rows = (cells + perRow - 1) / perRow;
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
@@ -37,7 +37,7 @@ internal static class RoundStamp
             if (py < minY) minY = py;
             maxY = py;
         }
-        return maxY < minY ? PixelRect.Empty : new PixelRect(minX, minY, maxX + 1, maxY + 1);
+        return maxY < minY ? StampRect.Empty : new StampRect(minX, minY, maxX + 1, maxY + 1);
     }
 
     static int ISqrt(long v)

@@ -6,7 +6,7 @@ namespace Quenby.Vivello;
 internal static class RoundStamps
 {
     /// <summary>Pencil: the colour goes where the canvas is not transparent.</summary>
-    public static PixelRect DrawCircle(Span<byte> pixels, Span<byte> toSavePixels, int width, int height,
+    public static StampRect DrawCircle(Span<byte> pixels, Span<byte> toSavePixels, int width, int height,
         in BrushShape shape, int x, int y, Color32 paint)
     {
         var w = new ColourWriter(pixels, toSavePixels, Rgba.Pack(paint));
@@ -14,7 +14,7 @@ internal static class RoundStamps
     }
 
     /// <summary>Pattern: copies the tiled pattern where the picture is (clearing image not transparent).</summary>
-    public static PixelRect DrawPatternCircle(Span<byte> pixels, Span<byte> toSavePixels, ReadOnlySpan<byte> clearPixels,
+    public static StampRect DrawPatternCircle(Span<byte> pixels, Span<byte> toSavePixels, ReadOnlySpan<byte> clearPixels,
         ReadOnlySpan<byte> pattern, int width, int height, in BrushShape shape, int x, int y)
     {
         var w = new PatternWriter(pixels, toSavePixels, clearPixels, pattern);
@@ -22,7 +22,7 @@ internal static class RoundStamps
     }
 
     /// <summary>Eraser: restores the picture and the untouched template under the whole disc.</summary>
-    public static PixelRect EraseWithImage(Span<byte> pixels, Span<byte> toSavePixels, ReadOnlySpan<byte> clearPixels,
+    public static StampRect EraseWithImage(Span<byte> pixels, Span<byte> toSavePixels, ReadOnlySpan<byte> clearPixels,
         ReadOnlySpan<byte> toSaveClearPixels, int width, int height, in BrushShape shape, int x, int y)
     {
         var w = new EraseWriter(pixels, toSavePixels, clearPixels, toSaveClearPixels);

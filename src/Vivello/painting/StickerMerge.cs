@@ -3,12 +3,12 @@ namespace Quenby.Vivello;
 /// <summary>Blends a sticker centred on a canvas pixel, over the picture only (canvas alpha above 50).</summary>
 internal static class StickerMerge
 {
-    public static PixelRect Merge(Span<byte> pixels, Span<byte> toSavePixels, int width, int height,
+    public static StampRect Merge(Span<byte> pixels, Span<byte> toSavePixels, int width, int height,
         ReadOnlySpan<byte> sticker, int w, int h, int startX, int startY)
     {
         int left = startX - w / 2, bottom = startY - h / 2;
-        var area = new PixelRect(left, bottom, left + w, bottom + h).Clip(width, height);
-        if (area.IsEmpty || sticker.Length < w * h * 4) return PixelRect.Empty;
+        var area = new StampRect(left, bottom, left + w, bottom + h).Clip(width, height);
+        if (area.IsEmpty || sticker.Length < w * h * 4) return StampRect.Empty;
         for (int y = area.yMin; y < area.yMax; y++)
         {
             int s = ((y - bottom) * w + (area.xMin - left)) * 4;

@@ -50,7 +50,7 @@ public class CustomBrushStampTests
         Assert.Equal(expected, Px.Map(pixels, 8, 8, (255, 0, 0, 255)));
         Assert.Equal((5, 5, 5, 0), Px.At(pixels, 8, 0, 3));
         Assert.Equal(Px.Map(pixels, 8, 8, (255, 0, 0, 255)), Px.Map(save, 8, 8, (255, 0, 0, 255)));
-        Assert.Equal(new PixelRect(0, 1, 3, 4), rect);
+        Assert.Equal(new StampRect(0, 1, 3, 4), rect);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class RoundStampTests
         Assert.Equal((1, 2, 3, 0), Px.At(pixels, 8, 0, 0));
         Assert.Equal((9, 9, 9, 9), Px.At(save, 8, 0, 0));
         Assert.Equal((10, 20, 30, 255), Px.At(pixels, 8, 1, 1));
-        Assert.Equal(new PixelRect(0, 0, 3, 3), rect);
+        Assert.Equal(new StampRect(0, 0, 3, 3), rect);
     }
 
     public static TheoryData<int, int, int, int, int> Shapes => new()

@@ -29,7 +29,7 @@ public class StickerMergeTests
         var save = new byte[pixels.Length];
         var sticker = Px.Filled(100, 60, 1, 2, 3, 255);
         var rect = StickerMerge.Merge(pixels, save, w, w, sticker, 100, 60, 10, 10);
-        Assert.Equal(new PixelRect(0, 0, 60, 40), rect);
+        Assert.Equal(new StampRect(0, 0, 60, 40), rect);
         for (int y = 0; y < w; y++)
             for (int x = 0; x < w; x++)
             {
