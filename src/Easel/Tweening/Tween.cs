@@ -11,6 +11,7 @@ public abstract class Tween
     internal TweenRunner? runner;
     internal GameObject? owner;
     internal EngineObject? watched;
+    internal EngineObject? link;
     internal bool ended;
     internal bool started;
     internal bool realTime;
@@ -92,7 +93,7 @@ public abstract class Tween
         return watched != null ? SetLink(watched) : this;
     }
 
-    /// <summary>Ends the tween (without completion) when this object, or the object of this component, is destroyed.</summary>
+    /// <summary>Ends the tween (without completion) when this object or component, or a component's object, is destroyed.</summary>
     public Tween SetLink(EngineObject? obj)
     {
         var go = obj switch
@@ -101,7 +102,9 @@ public abstract class Tween
             Component c => c.GameObject,
             _ => null,
         };
-        if (ended || go == owner) return this;
+        if (ended) return this;
+        link = obj;
+        if (go == owner) return this;
         runner?.Untrack(this);
         owner = go;
         runner?.Track(this);

@@ -51,7 +51,7 @@ public sealed class TweenRunner
         {
             var t = tweens[i];
             if (t.ended) continue;
-            if (t.owner is { destroyed: true } || t.watched is { destroyed: true })
+            if (t.owner is { destroyed: true } || t.watched is { destroyed: true } || t.link is { destroyed: true })
             {
                 End(t, false);
                 continue;
@@ -174,7 +174,7 @@ public sealed class TweenRunner
         for (int i = 0; i < tweens.Count; i++)
         {
             var t = tweens[i];
-            if (!t.ended && (t.owner == obj || t.watched == obj)) End(t, false);
+            if (!t.ended && (t.owner == obj || t.watched == obj || t.link == obj)) End(t, false);
         }
     }
 }
