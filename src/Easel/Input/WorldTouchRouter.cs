@@ -12,8 +12,8 @@ public static class WorldTouchRouter
     /// <summary>True when a screen point lands on an active UI control (set by the UI layer).</summary>
     public static Func<Vector2, bool>? Blocker { get; set; }
 
-    /// <summary>Adds the world objects under a screen point, in the order they should hear it (set by the physics layer).</summary>
-    public static Action<Vector2, List<GameObject>>? Picker { get; set; }
+    /// <summary>Adds the world objects under a screen point, in the order they should hear it; by default the cameras' colliders.</summary>
+    public static Action<Vector2, List<GameObject>> Picker { get; set; } = WorldPicker.Pick;
 
     /// <summary>Objects that got touch-begin and wait for touch-end.</summary>
     public static IReadOnlyList<GameObject> Touched => touched;
@@ -26,7 +26,7 @@ public static class WorldTouchRouter
         if (!Input.PointerDown) return;
         End();
         var p = Input.PointerPosition;
-        if (Blocker?.Invoke(p) == true || Picker == null) return;
+        if (Blocker?.Invoke(p) == true) return;
         hits.Clear();
         Picker(p, hits);
         foreach (var go in hits)
