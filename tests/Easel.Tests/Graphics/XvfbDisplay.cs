@@ -58,7 +58,10 @@ static partial class XvfbDisplay
     {
         try
         {
-            if (xvfb is { HasExited: false }) xvfb.Kill();
+            // A terminate signal lets Xvfb remove its lock file and socket; kill only if it lingers.
+            if (xvfb is not { HasExited: false }) return;
+            kill(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(2000)) xvfb.Kill();
         }
         catch (InvalidOperationException) { }
     }
@@ -75,6 +78,9 @@ static partial class XvfbDisplay
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc")]
+    private static partial int kill(int pid, int signal);
 }
 
 /// <summary>A test that needs a real window; skipped with the reason when there is no display and no Xvfb.</summary>
