@@ -1,0 +1,36 @@
+using Easel.Core;
+
+namespace Easel.Animation;
+
+/// <summary>Makes a binding for a property name on an object; null when the object lacks what the property needs.</summary>
+public delegate TrackBinding? TrackBindingFactory(GameObject target, int width);
+
+/// <summary>The properties a track can animate, by name. Built in: position, position.x/y/z, rotation (z degrees), euler,
+/// scale (1 value = uniform), scale.x/y/z, active; other parts of the engine add their own (colours).</summary>
+public static class TrackBindings
+{
+    static readonly Dictionary<string, TrackBindingFactory> factories = new(StringComparer.OrdinalIgnoreCase);
+    static readonly HashSet<string> stepped = new(StringComparer.OrdinalIgnoreCase);
+
+    static TrackBindings()
+    {
+        TransformBindings.RegisterAll();
+        Register("active", (go, width) => width == 1 ? new ActiveBinding(go) : null, isStepped: true);
+        RendererBindings.RegisterAll();
+    }
+
+    /// <summary>Adds or replaces a property; stepped properties hold each key until the next.</summary>
+    public static void Register(string property, TrackBindingFactory factory, bool isStepped = false)
+    {
+        factories[property] = factory;
+        if (isStepped) stepped.Add(property);
+        else stepped.Remove(property);
+    }
+
+    public static bool IsKnown(string property) => factories.ContainsKey(property);
+
+    public static bool IsStepped(string property) => stepped.Contains(property);
+
+    internal static TrackBinding? Create(GameObject target, string property, int width) =>
+        factories.TryGetValue(property, out var factory) ? factory(target, width) : null;
+}
