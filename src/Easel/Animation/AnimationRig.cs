@@ -25,7 +25,7 @@ internal sealed class AnimationRig
             for (int i = 0; i < indices.Length; i++)
             {
                 var track = state.Tracks[i];
-                var key = (track.Path, track.Property.ToLowerInvariant(), track.Width);
+                var key = (track.ByName ? "\0" + track.Path : track.Path, track.Property.ToLowerInvariant(), track.Width);
                 if (!shared.TryGetValue(key, out int index))
                 {
                     index = rig.Add(root, track, owner, warned);
@@ -40,7 +40,7 @@ internal sealed class AnimationRig
 
     int Add(Transform root, AnimationTrack track, string owner, HashSet<(string, string)> warned)
     {
-        var target = track.Path.Length == 0 ? root : root.Find(track.Path);
+        var target = track.ByName ? FindByName(root, track.Path) : track.Path.Length == 0 ? root : root.Find(track.Path);
         var binding = target == null ? null : TrackBindings.Create(target.GameObject, track.Property, track.Width);
         if (binding == null)
         {
@@ -55,6 +55,14 @@ internal sealed class AnimationRig
         binding.Read(scratch);
         for (int i = 0; i < binding.Width; i++) defaults.Add(scratch[i]);
         return bindings.Count - 1;
+    }
+
+    static Transform? FindByName(Transform t, string name)
+    {
+        if (t.GameObject.Name == name && EngineObject.IsLive(t.GameObject)) return t;
+        foreach (var child in t.Children)
+            if (FindByName(child, name) is { } found) return found;
+        return null;
     }
 
     /// <summary>Writes every track of the state at a time in seconds.</summary>

@@ -6,8 +6,11 @@ public sealed class AnimationTrack
     readonly float[] times;
     readonly float[] values;
 
-    /// <summary>Path of the animated object below the animator ("" for the animator's own object).</summary>
+    /// <summary>Path of the animated object below the animator ("" for the animator's own object), or its name when <see cref="ByName"/>.</summary>
     public string Path { get; }
+
+    /// <summary>The object is found by name anywhere below the animator (a bone of a character), not by path.</summary>
+    public bool ByName { get; }
 
     /// <summary>Name of the animated property (see <see cref="TrackBindings"/>).</summary>
     public string Property { get; }
@@ -22,9 +25,10 @@ public sealed class AnimationTrack
     public float Duration => times.Length == 0 ? 0f : times[^1];
 
     /// <summary>Keys as rows of [time, value, value...] with times rising.</summary>
-    public AnimationTrack(string path, string property, IReadOnlyList<float[]> keys)
+    public AnimationTrack(string path, string property, IReadOnlyList<float[]> keys, bool byName = false)
     {
-        Path = path.Trim('/');
+        Path = byName ? path : path.Trim('/');
+        ByName = byName;
         Property = property;
         Stepped = TrackBindings.IsStepped(property);
         if (keys.Count == 0) throw new InvalidDataException($"track {property} of '{path}' has no keys");

@@ -7,7 +7,7 @@ public sealed class AnimatorData
 
     public IReadOnlyList<AnimatorState> States { get; }
 
-    /// <summary>State played on layer 0 when the animator starts or is rebound, or null.</summary>
+    /// <summary>State played on layer 0 when the animator starts or is rebound: the one named, else the first on layer 0.</summary>
     public string? DefaultState { get; }
 
     public int LayerCount { get; }
@@ -23,7 +23,7 @@ public sealed class AnimatorData
         foreach (var s in states)
             if (s.Next != null && Find(s.Next, s.Layer) == null)
                 throw new InvalidDataException($"state '{s.Name}' is followed by '{s.Next}', which is not on its layer");
-        DefaultState = string.IsNullOrEmpty(defaultState) ? null : defaultState;
+        DefaultState = string.IsNullOrEmpty(defaultState) ? states.FirstOrDefault(s => s.Layer == 0)?.Name : defaultState;
         LayerCount = states.Count == 0 ? 1 : states.Max(s => s.Layer) + 1;
     }
 

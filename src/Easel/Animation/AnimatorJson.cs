@@ -10,8 +10,9 @@ namespace Easel.Animation;
 ///     { "name": "wave", "loop": false, "length": 1.2, "layer": 0, "next": "idle",
 ///       "tracks": [ { "path": "Body/ArmRight", "property": "rotation", "keys": [[0, 0], [0.6, 25], [1.2, 0]] } ] } ] }
 /// </code>
-/// "default", "loop" (false), "length" (last key), "layer" (0) and "next" may be left out. A path is relative to the
-/// animator's object ("" is the object itself). Each key is [time, values...]; see <see cref="TrackBindings"/> for
+/// "default" (the first state on layer 0), "loop" (false), "length" (last key), "layer" (0) and "next" may be left out.
+/// A track names its object by "path" below the animator's object ("" is the object itself) or by "bone", a name found
+/// anywhere below it (the character files: "bone", with x/y/rotation/scaleX/scaleY relative to the rest pose). Each key is [time, values...]; see <see cref="TrackBindings"/> for
 /// the properties and how many values they take ("position": 2 or 3, "rotation": 1, "scale": 1 to 3, "color": 3 or 4, "active": 1).</summary>
 public static class AnimatorJson
 {
@@ -64,13 +65,14 @@ public static class AnimatorJson
 
     static AnimationTrack Track(string state, JsonElement t)
     {
-        string path = OptionalString(t, "path") ?? "";
+        string? bone = OptionalString(t, "bone");
+        string path = bone ?? OptionalString(t, "path") ?? "";
         string property = OptionalString(t, "property") ?? throw new InvalidDataException($"a track of '{state}' has no property");
         var keys = new List<float[]>();
         if (t.TryGetProperty("keys", out var k))
             foreach (var key in k.EnumerateArray())
                 keys.Add(key.EnumerateArray().Select(v => v.ValueKind == JsonValueKind.True ? 1f : v.ValueKind == JsonValueKind.False ? 0f : v.GetSingle()).ToArray());
-        try { return new AnimationTrack(path, property, keys); }
+        try { return new AnimationTrack(path, property, keys, byName: bone != null); }
         catch (InvalidDataException e) { throw new InvalidDataException($"state '{state}': {e.Message}"); }
     }
 

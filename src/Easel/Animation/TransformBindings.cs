@@ -14,8 +14,18 @@ internal static class TransformBindings
         Alias("localPosition", "position");
         Alias("localEulerAngles", "euler");
         Alias("localScale", "scale");
-        TrackBindings.Register("rotation", (go, width) => width == 1 ? Axes(go.Transform, t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v, 2, 1) : null);
+        string[] axes = { "x", "y", "z" };
+        for (int a = 0; a < 3; a++)
+        {
+            int axis = a;
+            TrackBindings.Register(axes[a], (go, width) => width == 1 ? Relative(go.Transform, t => t.LocalPosition, (t, v) => t.LocalPosition = v, axis, false) : null);
+            TrackBindings.Register("scale" + axes[a].ToUpperInvariant(), (go, width) => width == 1 ? Relative(go.Transform, t => t.LocalScale, (t, v) => t.LocalScale = v, axis, true) : null);
+        }
+        TrackBindings.Register("rotation", (go, width) => width == 1 ? Relative(go.Transform, t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v, 2, false) : null);
     }
+
+    static RestRelativeBinding Relative(Transform t, Func<Transform, Vector3> get, Action<Transform, Vector3> set, int axis, bool factor) =>
+        new(() => get(t), v => set(t, v), axis, factor);
 
     static void Vectors(string name, Func<Transform, Vector3> get, Action<Transform, Vector3> set, bool uniformFromOne = false)
     {

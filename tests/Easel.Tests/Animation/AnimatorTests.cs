@@ -134,6 +134,32 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void CharacterFilesFindBonesByNameAndMoveThemFromTheirRestPose()
+    {
+        animator.Enabled = false;
+        head.LocalPosition = new Vector3(1, 0, 0);
+        head.LocalEulerAngles = new Vector3(0, 0, 90);
+        head.LocalScale = new Vector3(2, 2, 1);
+        var character = body.Root.GameObject.AddComponent<Animator>(a => a.Data = AnimatorJson.Parse("""
+            { "name": "Frog_Animated", "bones": [],
+              "states": [ { "name": "idle", "length": 1, "loop": true, "tracks": [
+                { "bone": "Head", "property": "y", "keys": [[0, 0], [0.5, 0.5], [1, 0]] },
+                { "bone": "Head", "property": "scaleX", "keys": [[0, 1], [0.5, 1.5], [1, 1]] },
+                { "bone": "Head", "property": "rotation", "keys": [[0, 0], [0.5, -30], [1, 0]] } ] } ] }
+            """));
+        Assert.True(character.IsInState("idle"));
+
+        host.Step();
+        Assert.Equal(new Vector3(1, 0.25f, 0), head.LocalPosition);
+        Assert.Equal(new Vector3(2.5f, 2, 1), head.LocalScale);
+        Assert.Equal(75f, head.LocalEulerAngles.Z, 3);
+        character.Rebind();
+        Assert.Equal(new Vector3(1, 0, 0), head.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 1), head.LocalScale);
+        Assert.Equal(90f, head.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
     public void APlayerPlaysNamedAnimationsAndStopPutsThePoseBack()
     {
         var player = body.GameObject.AddComponent<AnimationPlayer>(p => p.Data = AnimatorJson.Parse("""
