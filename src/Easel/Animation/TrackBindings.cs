@@ -29,6 +29,8 @@ public static class TrackBindings
         else stepped.Remove(property);
     }
 
+    internal static TrackBindingFactory? Find(string property) => factories.GetValueOrDefault(property);
+
     public static bool IsKnown(string property) => factories.ContainsKey(property);
 
     public static bool IsStepped(string property) => stepped.Contains(property);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Easel.Animation;
 using Easel.Core;
+using Easel.Graphics;
 using Easel.Platform;
 
 namespace Easel.Tests.Animation;
@@ -17,6 +18,7 @@ public sealed class AnimatorTests : IDisposable
               "tracks": [
                 { "path": "Body", "property": "position", "keys": [[0, 0, 0], [0.5, 2, 4], [1, 0, 0]] },
                 { "path": "Body", "property": "scale", "keys": [[0, 1], [1, 3]] },
+                { "path": "Body", "property": "color", "keys": [[0, 1, 1, 1, 1], [1, 0, 0, 1, 0.5]] },
                 { "path": "Body/Hat", "property": "active", "keys": [[0, 1], [0.75, 0]] } ] },
             { "name": "blink", "layer": 1, "length": 0.5,
               "tracks": [ { "path": "Body/Head", "property": "scale.y", "keys": [[0, 1], [0.25, 0.5]] } ] }
@@ -26,6 +28,7 @@ public sealed class AnimatorTests : IDisposable
 
     readonly HeadlessHost host = new(frameTime: 0.25f);
     readonly Transform body, head, hat;
+    readonly SpriteRenderer bodySprite;
     readonly Animator animator;
     readonly List<string> completed = new();
 
@@ -35,6 +38,7 @@ public sealed class AnimatorTests : IDisposable
         body = new GameObject("Body").Transform;
         body.SetParent(root.Transform);
         body.LocalPosition = new Vector3(5, 5, 1);
+        bodySprite = body.GameObject.AddComponent<SpriteRenderer>();
         head = new GameObject("Head").Transform;
         head.SetParent(body);
         hat = new GameObject("Hat").Transform;
@@ -66,6 +70,7 @@ public sealed class AnimatorTests : IDisposable
         host.Step();
         Assert.Equal(new Vector3(1, 2, 1), body.LocalPosition);
         Assert.Equal(new Vector3(1.5f), body.LocalScale);
+        Assert.Equal(new Color(0.75f, 0.75f, 1, 0.875f), bodySprite.Color);
         Assert.True(hat.GameObject.ActiveSelf);
         host.Run(2);
         Assert.Equal(new Vector3(1, 2, 1), body.LocalPosition);
@@ -78,6 +83,7 @@ public sealed class AnimatorTests : IDisposable
         // What jump moved and idle does not goes back to the bind-time pose.
         Assert.Equal(new Vector3(5, 5, 1), body.LocalPosition);
         Assert.Equal(Vector3.One, body.LocalScale);
+        Assert.Equal(Color.White, bodySprite.Color);
         Assert.True(hat.GameObject.ActiveSelf);
         host.Run(4);
         Assert.Equal(new[] { "jump" }, completed);
