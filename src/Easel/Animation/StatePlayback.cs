@@ -50,7 +50,7 @@ internal sealed class StatePlayback
         return (float)(Math.Max(0, Elapsed(now)) / State.Length);
     }
 
-    public bool ReachedEnd(double now) => State is { Loop: false } s && Elapsed(now) + 1e-9 >= s.Length;
+    public bool ReachedEnd(double now) => State is { Loop: false } s && Elapsed(now) + 1e-5 >= s.Length;
 
     public void Freeze(double now)
     {

@@ -26,7 +26,7 @@ internal sealed class Voice
 
     public double Elapsed(double now) => Paused ? pausedAt - startedAt : now - startedAt;
 
-    public bool Ended(double now) => !Loop && Elapsed(now) + 1e-9 >= Clip.Length;
+    public bool Ended(double now) => !Loop && Elapsed(now) + 1e-5 >= Clip.Length;
 
     public bool Sounding(double now) => !Paused && !Ended(now);
 
