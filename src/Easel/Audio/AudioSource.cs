@@ -44,8 +44,8 @@ public sealed class AudioSource : Behaviour
 
     public bool Mute { get; set; }
 
-    /// <summary>Plays the clip whenever the source becomes enabled.</summary>
-    public bool PlayOnAwake { get; set; }
+    /// <summary>Plays the clip whenever the source becomes enabled (on by default; a source without a clip stays silent).</summary>
+    public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>True while the clip or a one-shot is sounding (not while paused).</summary>
     public bool IsPlaying
