@@ -18,19 +18,20 @@ public sealed class AnimationTrack
     /// <summary>Values per key.</summary>
     public int Width { get; }
 
-    /// <summary>Holds each key's value until the next key instead of blending (flags).</summary>
-    public bool Stepped { get; }
+    /// <summary>How values move between keys; flags (such as "active") always step.</summary>
+    public KeyInterpolation Interpolation { get; }
 
     public int KeyCount => times.Length;
     public float Duration => times.Length == 0 ? 0f : times[^1];
 
     /// <summary>Keys as rows of [time, value, value...] with times rising.</summary>
-    public AnimationTrack(string path, string property, IReadOnlyList<float[]> keys, bool byName = false)
+    public AnimationTrack(string path, string property, IReadOnlyList<float[]> keys, bool byName = false,
+        KeyInterpolation interpolation = KeyInterpolation.Linear)
     {
         Path = byName ? path : path.Trim('/');
         ByName = byName;
         Property = property;
-        Stepped = TrackBindings.IsStepped(property);
+        Interpolation = TrackBindings.IsStepped(property) ? KeyInterpolation.Step : interpolation;
         if (keys.Count == 0) throw new InvalidDataException($"track {property} of '{path}' has no keys");
         Width = keys[0].Length - 1;
         if (Width < 1) throw new InvalidDataException($"track {property} of '{path}' has keys without values");
@@ -48,7 +49,7 @@ public sealed class AnimationTrack
         }
     }
 
-    /// <summary>The values at a time: held before the first key and after the last, linear (or stepped) between.</summary>
+    /// <summary>The values at a time: held before the first key and after the last, interpolated between.</summary>
     public void Sample(float time, Span<float> into)
     {
         int last = times.Length - 1;
@@ -63,13 +64,14 @@ public sealed class AnimationTrack
             return;
         }
         int i = StepIndex(time);
-        if (Stepped)
+        if (Interpolation == KeyInterpolation.Step)
         {
             Row(i).CopyTo(into);
             return;
         }
         float span = times[i + 1] - times[i];
         float t = span <= 0f ? 1f : (time - times[i]) / span;
+        if (Interpolation == KeyInterpolation.Smooth) t = t * t * (3f - 2f * t);
         var a = Row(i);
         var b = Row(i + 1);
         for (int c = 0; c < Width; c++) into[c] = a[c] + (b[c] - a[c]) * t;

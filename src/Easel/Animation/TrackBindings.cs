@@ -6,9 +6,9 @@ namespace Easel.Animation;
 public delegate TrackBinding? TrackBindingFactory(GameObject target, int width);
 
 /// <summary>The properties a track can animate, by name (any case). Built in, as values: position (2 or 3 values), position.x/y/z,
-/// euler (3), scale (1 value = uniform, 2 or 3), scale.x/y/z, active (stepped; 0.5 and above is active); relative to the pose at
-/// bind time: x, y, z (units added to the rest position), rotation (degrees added to the rest z angle), scaleX/scaleY/scaleZ
-/// (factors of the rest scale). Renderer colours: color (3 or 4), alpha. Other parts of the engine may add their own.</summary>
+/// rotation (z degrees), euler (3), scale (1 value = uniform, 2 or 3), scale.x/y/z, active (stepped; 0.5 and above is active);
+/// relative to the pose at bind time: x, y, z (units added to the rest position), scaleX/scaleY/scaleZ (factors of the rest
+/// scale). Renderer colours: color (3 or 4), alpha. Other parts of the engine may add their own.</summary>
 public static class TrackBindings
 {
     static readonly Dictionary<string, TrackBindingFactory> factories = new(StringComparer.OrdinalIgnoreCase);

@@ -21,7 +21,7 @@ internal static class TransformBindings
             TrackBindings.Register(axes[a], (go, width) => width == 1 ? Relative(go.Transform, t => t.LocalPosition, (t, v) => t.LocalPosition = v, axis, false) : null);
             TrackBindings.Register("scale" + axes[a].ToUpperInvariant(), (go, width) => width == 1 ? Relative(go.Transform, t => t.LocalScale, (t, v) => t.LocalScale = v, axis, true) : null);
         }
-        TrackBindings.Register("rotation", (go, width) => width == 1 ? Relative(go.Transform, t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v, 2, false) : null);
+        TrackBindings.Register("rotation", (go, width) => width == 1 ? Axes(go.Transform, t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v, 2, 1) : null);
     }
 
     static RestRelativeBinding Relative(Transform t, Func<Transform, Vector3> get, Action<Transform, Vector3> set, int axis, bool factor) =>

@@ -10,7 +10,7 @@ public sealed class AnimatorTests : IDisposable
 {
     const string Json = """
         {
-          "default": "idle",
+          "defaultState": "idle",
           "states": [
             { "name": "idle", "loop": true, "length": 1,
               "tracks": [ { "path": "Body/Head", "property": "rotation", "keys": [[0, 0], [0.5, 10], [1, 0]] } ] },
@@ -140,7 +140,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void CharacterFilesFindBonesByNameAndMoveThemFromTheirRestPose()
+    public void CharacterFilesFindBonesByNameAndOffsetPositionAndScaleFromTheRestPose()
     {
         animator.Enabled = false;
         head.LocalPosition = new Vector3(1, 0, 0);
@@ -158,11 +158,10 @@ public sealed class AnimatorTests : IDisposable
         host.Step();
         Assert.Equal(new Vector3(1, 0.25f, 0), head.LocalPosition);
         Assert.Equal(new Vector3(2.5f, 2, 1), head.LocalScale);
-        Assert.Equal(75f, head.LocalEulerAngles.Z, 3);
+        Assert.Equal(-15f, head.LocalEulerAngles.Z, 3);
         character.Rebind();
         Assert.Equal(new Vector3(1, 0, 0), head.LocalPosition);
         Assert.Equal(new Vector3(2, 2, 1), head.LocalScale);
-        Assert.Equal(90f, head.LocalEulerAngles.Z, 3);
     }
 
     [Fact]
