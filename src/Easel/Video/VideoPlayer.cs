@@ -1,5 +1,6 @@
 using Easel.Core;
 using Easel.Graphics;
+using Easel.UI;
 
 namespace Easel.Video;
 
@@ -61,6 +62,19 @@ public sealed class VideoPlayer : Behaviour
     }
 
     Renderer? targetRenderer;
+
+    /// <summary>A raw image that shows the frames.</summary>
+    public RawImage? TargetImage
+    {
+        get => targetImage;
+        set
+        {
+            targetImage = value;
+            presented = null;
+        }
+    }
+
+    RawImage? targetImage;
 
     /// <summary>The texture holding the frame on show (null before the first frame).</summary>
     public Texture2D? Texture => targetTexture ?? ownTexture;
@@ -177,6 +191,7 @@ public sealed class VideoPlayer : Behaviour
         if (texture == presented && size == presentedSize) return;
         presented = texture;
         presentedSize = size;
+        if (EngineObject.IsLive(targetImage)) targetImage.Texture = texture;
         if (!EngineObject.IsLive(targetRenderer)) return;
         if (targetRenderer is SpriteRenderer sprite) sprite.Sprite = Sprite.Create(texture);
         else targetRenderer.Material.MainTexture = texture;

@@ -3,6 +3,7 @@ using Easel.Animation;
 using Easel.Core;
 using Easel.Graphics;
 using Easel.Platform;
+using Easel.UI;
 
 namespace Easel.Tests.Animation;
 
@@ -167,8 +168,13 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void APlayerPlaysNamedAnimationsAndStopPutsThePoseBack()
     {
+        var face = new GameObject("Face").AddComponent<Image>();
+        face.Transform.SetParent(head);
         var player = body.GameObject.AddComponent<AnimationPlayer>(p => p.Data = AnimatorJson.Parse("""
-            { "states": [ { "name": "nod", "tracks": [ { "path": "Head", "property": "euler", "keys": [[0, 0, 0, 0], [0.5, 0, 0, 20]] } ] } ] }
+            { "states": [ { "name": "nod", "tracks": [
+                { "path": "Head", "property": "euler", "keys": [[0, 0, 0, 0], [0.5, 0, 0, 20]] },
+                { "path": "Head/Face", "property": "alpha", "keys": [[0, 1], [0.5, 0]] },
+                { "path": "Head/Face", "property": "anchoredPosition", "keys": [[0, 0, 0], [0.5, 10, 20]] } ] } ] }
             """));
         var done = new List<string>();
         player.Complete += done.Add;
@@ -176,6 +182,8 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(player.Play("nod"));
         host.Step();
         Assert.Equal(10f, head.LocalEulerAngles.Z, 4);
+        Assert.Equal(0.5f, face.Color.a, 4);
+        Assert.Equal(new Vector2(5, 10), face.RectTransform.AnchoredPosition);
         Assert.True(player.IsPlaying);
         host.Step();
         Assert.False(player.IsPlaying);
@@ -184,5 +192,6 @@ public sealed class AnimatorTests : IDisposable
         player.Stop();
         Assert.Null(player.Current);
         Assert.Equal(0f, head.LocalEulerAngles.Z);
+        Assert.Equal(Color.White, face.Color);
     }
 }

@@ -2,6 +2,7 @@ using Easel.Core;
 using Easel.Graphics;
 using Easel.Platform;
 using Easel.Tests.Storage;
+using Easel.UI;
 using Easel.Video;
 
 namespace Easel.Tests.Video;
@@ -41,13 +42,16 @@ public sealed class VideoPlayerTests : IDisposable
     public void FramesFollowTheClockAndTheEndIsReportedOnce()
     {
         var renderer = player.GameObject.AddComponent<SpriteRenderer>();
+        var image = new GameObject("intro").AddComponent<RawImage>();
         player.TargetRenderer = renderer;
+        player.TargetImage = image;
         player.Clip = VideoClip.Load(folder.Path);
         Assert.Equal(0.3f, player.Clip!.Length, 5);
 
         player.Play();
         Assert.Equal(FrameColours[0], Shown);
         Assert.Same(player.Texture, renderer.Sprite?.Texture);
+        Assert.Same(player.Texture, image.Texture);
         host.Run(2);
         Assert.Equal(FrameColours[1], Shown);
         host.Run(3);
