@@ -17,8 +17,8 @@ public static class AudioDevice
     {
         if (opened) return;
         opened = true;
-        var device = RaylibAudioBackend.TryOpen();
-        if (device == null) Log.Warning("No sound device: sounds are silent");
+        var device = RaylibAudioBackend.TryOpen(out string? problem);
+        if (device == null) Log.Warning("No sound device: sounds are silent" + (problem == null ? "" : $" ({problem})"));
         Replace(device ?? (IAudioBackend)new SilentAudioBackend());
     }
 

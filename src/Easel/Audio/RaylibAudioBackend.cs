@@ -25,17 +25,17 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     RaylibAudioBackend() { }
 
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen(out string? problem)
     {
+        problem = null;
         try
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-            Raylib.CloseAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Warning($"The sound library cannot be loaded: {e.Message}");
+            problem = e.Message;
         }
         return null;
     }
