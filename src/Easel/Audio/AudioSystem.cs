@@ -10,6 +10,7 @@ internal sealed class AudioSystem
 
     readonly List<AudioSource> playing = new();
     float appliedMaster = -1f;
+    IAudioBackend? masterOn;
 
     AudioSystem(Engine engine) => engine.AddSystem(FramePhase.Render, Step, order: -100);
 
@@ -23,9 +24,10 @@ internal sealed class AudioSystem
     void Step()
     {
         var backend = AudioDevice.Backend;
-        if (appliedMaster != AudioListener.Volume)
+        if (appliedMaster != AudioListener.Volume || masterOn != backend)
         {
             appliedMaster = AudioListener.Volume;
+            masterOn = backend;
             backend.SetMasterVolume(appliedMaster);
         }
         double now = Clock.TimeExact;
