@@ -1,3 +1,4 @@
+using Easel.Audio;
 using Easel.Core;
 using Easel.Input;
 using Easel.Platform;
@@ -35,7 +36,12 @@ public static class GameRunner
         Clock.FixedFrameTime = fixedStep;
         if (host is WindowGameHost wh)
         {
-            wh.Window.ShuttingDown += () => flush?.Invoke();
+            AudioDevice.Open();
+            wh.Window.ShuttingDown += () =>
+            {
+                flush?.Invoke();
+                AudioDevice.Close();
+            };
             if (!scripted)
             {
                 Input.Device = new RaylibInputDevice();
