@@ -12,6 +12,8 @@ internal readonly record struct StampRect(int xMin, int yMin, int xMax, int yMax
         IsEmpty ? o : o.IsEmpty ? this :
         new(Math.Min(xMin, o.xMin), Math.Min(yMin, o.yMin), Math.Max(xMax, o.xMax), Math.Max(yMax, o.yMax));
 
+    public Easel.Graphics.PixelRect ToEngine() => new(xMin, yMin, Width, Height);
+
     public StampRect Clip(int width, int height) =>
         new(Math.Max(xMin, 0), Math.Max(yMin, 0), Math.Min(xMax, width), Math.Min(yMax, height));
 }

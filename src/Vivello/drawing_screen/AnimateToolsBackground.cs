@@ -1,0 +1,133 @@
+using System.Numerics;
+using Easel.Core;
+using Easel.Tweening;
+using Easel.UI;
+
+namespace Quenby.Vivello;
+
+/// <summary>One category's items: choosing one marks it and applies its colour, pattern or sticker to every canvas.</summary>
+public class AnimateToolsBackground : Behaviour
+{
+    public GameObject?[] Child = Array.Empty<GameObject?>();
+    public Vector3 TargetPosition;
+    public GameObject? CurrentSelectedParent;
+    public Behaviour? BackgroundAnimation;
+    public RectTransform? parentRectTranform;
+    public RectTransform? PreviousParentRectTranform;
+    public bool IsMainGrid;
+    public GameObject? HiLighter;
+    public GameObject? previousObj;
+    public bool IsChanging;
+    public int currentIndex;
+    public int actualTargetIndex;
+    public Easel.Core.Color32 paintColor = new(255, 0, 0, 255);
+
+    protected override void Start() => Tweens.SetCapacity(200, 50);
+
+    static (float off, float on)? SlideFor(DrawMode m) => m switch
+    {
+        DrawMode.Default => (-34, -74),
+        DrawMode.CustomBrush => (104, 60),
+        DrawMode.Pattern => (70, 50),
+        DrawMode.Sticker => (-55, -74),
+        DrawMode.FloodFillPattern => (70, 50),
+        _ => null,
+    };
+
+    static DrawMode? FirstCanvasMode => Handler.MyHandler is { Inner.Count: > 0 } h && IsLive(h.Inner[0]) ? h.Inner[0].drawMode : null;
+
+    void ItemSound()
+    {
+        var sound = SoundManager.instance;
+        if (sound != null && sound.ButtonSounds is not { IsPlaying: true }) sound.PlayButtonSound(2);
+    }
+
+    public void OnClick(GameObject TargetObj)
+    {
+        ItemSound();
+        var mode = FirstCanvasMode ?? DrawMode.Default;
+        var slide = SlideFor(mode);
+        if (previousObj != null && slide != null) UiSlides.SlideAnchoredX(previousObj, slide.Value.off, 0.4f);
+        previousObj = TargetObj;
+        if (slide != null) UiSlides.SlideAnchoredX(TargetObj, slide.Value.on, 0.4f);
+        MoveHighlighter(TargetObj);
+        switch (mode)
+        {
+            case DrawMode.Default:
+            case DrawMode.CustomBrush:
+            case DrawMode.FloodFill:
+                foreach (var canvas in SwitchToolsSubGrid.Canvases()) canvas.SelectColor(TargetObj);
+                break;
+            case DrawMode.Sticker:
+                actualTargetIndex = Array.IndexOf(Child, TargetObj);
+                foreach (var canvas in SwitchToolsSubGrid.Canvases()) canvas.CurrentSticker = actualTargetIndex;
+                break;
+            case DrawMode.Pattern:
+            case DrawMode.FloodFillPattern:
+                actualTargetIndex = Array.IndexOf(Child, TargetObj);
+                foreach (var canvas in SwitchToolsSubGrid.Canvases()) StartTask(canvas.SetCustomPatternTask(actualTargetIndex));
+                break;
+        }
+    }
+
+    public void SetValue(GameObject TargetObj)
+    {
+        if (previousObj != null) UiSlides.SlideAnchoredX(previousObj, 74, 0.4f);
+        previousObj = TargetObj;
+        UiSlides.SlideAnchoredX(TargetObj, 53, 0.4f);
+        MoveHighlighter(TargetObj);
+    }
+
+    public void OnClickFloodFill(GameObject TargetObj)
+    {
+        ItemSound();
+        SetValue(TargetObj);
+        if (PaletteColors.TryGetFillColor(TargetObj.Name, out var colour)) paintColor = colour;
+        Easel.Storage.Prefs.SetString("FloodFillModeColor", PaletteColors.Format(paintColor, TargetObj.Name));
+        var canvases = SwitchToolsSubGrid.Canvases().ToArray();
+        foreach (var canvas in canvases) canvas.paintColor = paintColor;
+        if (FirstCanvasMode != DrawMode.FloodFill)
+            foreach (var canvas in canvases) canvas.SetDrawMode((int)DrawMode.FloodFill, true);
+    }
+
+    public void OnClickRainbowFloodFill(GameObject TargetObj)
+    {
+        ItemSound();
+        SetValue(TargetObj);
+        foreach (var canvas in SwitchToolsSubGrid.Canvases()) canvas.SetDrawMode((int)DrawMode.FloodFillPattern, false);
+    }
+
+    public void ButtonState(bool status)
+    {
+        foreach (var item in Child) UiSlides.SetFirstChildButton(item, status);
+    }
+
+    public void ResetButtonPos()
+    {
+        for (int c = 1; c < Transform.ChildCount; c++) UiSlides.SetAnchoredX(Transform.GetChild(c).GameObject, -34);
+    }
+
+    public IEnumerator<Wait> DelayBetweenselection()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (currentIndex == actualTargetIndex || (uint)actualTargetIndex >= (uint)Child.Length || Child[actualTargetIndex] is not { } target) yield break;
+        foreach (var item in Child)
+            if (item != null && item != target) UiSlides.SlideLocalX(item, -34, 0.4f);
+        void Arrived()
+        {
+            var slide = UiSlides.SlideLocalX(target, -61, 0.4f);
+            if (slide != null) slide.OnComplete(() => currentIndex = actualTargetIndex);
+            else currentIndex = actualTargetIndex;
+        }
+        var move = HiLighter != null ? UiSlides.MoveY(HiLighter, target.Transform.Position.Y, 0.4f) : null;
+        if (move != null) move.OnComplete(Arrived);
+        else Arrived();
+    }
+
+    void MoveHighlighter(GameObject target)
+    {
+        if (HiLighter == null) return;
+        Tweens.Kill(HiLighter.Transform);
+        UiSlides.MoveY(HiLighter, target.Transform.Position.Y, 0.4f);
+    }
+}

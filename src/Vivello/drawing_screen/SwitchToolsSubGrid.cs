@@ -1,0 +1,83 @@
+using Easel.Core;
+using Easel.UI;
+
+namespace Quenby.Vivello;
+
+/// <summary>The palette's category bar: a category press sets every canvas's tool and opens that category's items.</summary>
+public partial class SwitchToolsSubGrid : Behaviour
+{
+    public GameObject?[] ToolGrids = Array.Empty<GameObject?>();
+    public int CurrentGridIndex;
+    public int targetIndexValue;
+    public GameObject? SubGridBackGround;
+    public bool IsChanging;
+    public RectTransform? SubGridBackGroundRectTransform;
+    public GameObject?[] ToolBtn = Array.Empty<GameObject?>();
+    public GameObject? highlighter;
+    public float[] defaultSize = { 0, 104, 70, 74, -55 };
+    public float[] highLightedPos = { -74, 60, 50, 53, -74 };
+
+    static readonly int[] modeOfCategory = { 0, 1, 3, 2, 7, 5 };
+
+    protected override void Start() => SubGridBackGroundRectTransform = SubGridBackGround?.Transform as RectTransform;
+
+    public void OnClickSwitchGrid(int targetIndex)
+    {
+        SoundManager.instance?.PlayButtonSound(1);
+        for (int i = 1; i < ToolGrids.Length; i++)
+        {
+            var grid = ToolGrids[i];
+            if (grid == null) continue;
+            float x = i < defaultSize.Length ? defaultSize[i] : 0;
+            for (int c = 1; c < grid.Transform.ChildCount; c++) UiSlides.SetAnchoredX(grid.Transform.GetChild(c).GameObject, x);
+        }
+        if (IsChanging) return;
+        if (targetIndex < 0 || targetIndex >= modeOfCategory.Length) return;
+        IsChanging = true;
+        UiSlides.SlideLocalX(Button(currentIndex), 6, 0.2f);
+        UiSlides.SlideLocalX(Button(targetIndex), -19, 0.2f);
+        if (Button(targetIndex) is { } target) UiSlides.SetY(highlighter, target.Transform.Position.Y);
+        var slideOut = UiSlides.SlideLocalX(SubGridBackGround, 50, 0.3f);
+        if (targetIndex < ToolGrids.Length && ToolGrids[targetIndex] is { } grid2 && grid2.Transform.ChildCount > 1)
+            UiSlides.SetAnchoredX(grid2.Transform.GetChild(1).GameObject, targetIndex < highLightedPos.Length ? highLightedPos[targetIndex] : 0);
+        if (slideOut != null) slideOut.OnComplete(() => FinishSwitch(targetIndex));
+        else FinishSwitch(targetIndex);
+    }
+
+    void FinishSwitch(int targetIndex)
+    {
+        if (targetIndex != 5)
+        {
+            if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
+            Grid(targetIndex)?.SetActive(true);
+            UiSlides.SlideLocalX(SubGridBackGround, -200, 0.3f);
+        }
+        else if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
+        currentIndex = targetIndex;
+        foreach (var canvas in Canvases()) canvas.SetDrawMode(modeOfCategory[targetIndex], false);
+        var items = Grid(currentIndex)?.GetComponent<AnimateToolsBackground>();
+        if (currentIndex == 3)
+        {
+            if (items != null && items.Child.Length > 0 && items.Child[0] is { } first) items.OnClickRainbowFloodFill(first);
+        }
+        else if (currentIndex != 5 && items != null && items.Child.Length > 0 && items.Child[0] is { } first) items.OnClick(first);
+        IsChanging = false;
+    }
+
+    public void ButtonState(bool status)
+    {
+        foreach (var button in ToolBtn) UiSlides.SetFirstChildButton(button, status);
+    }
+
+    public void SubGridStatus(int index)
+    {
+        foreach (var grid in ToolGrids) grid?.SetActive(false);
+        Grid(index)?.SetActive(true);
+    }
+
+    GameObject? Grid(int index) => (uint)index < (uint)ToolGrids.Length ? ToolGrids[index] : null;
+    GameObject? Button(int index) => (uint)index < (uint)ToolBtn.Length ? ToolBtn[index] : null;
+
+    internal static IEnumerable<LumiskManager> Canvases() =>
+        Handler.MyHandler is { } h ? h.Inner.Where(IsLive).ToArray() : Enumerable.Empty<LumiskManager>();
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Easel.Core;
+
+namespace Quenby.Vivello;
+
+/// <summary>Scales the palette holder a little down on this platform.</summary>
+public class gridholderSize : Behaviour
+{
+    protected override void Start() => Transform.LocalScale = new Vector3(0.91f, 0.91f, 1f);
+}

@@ -1,0 +1,111 @@
+using Easel.Core;
+using Easel.Graphics;
+using Quenby.Vivello;
+
+namespace Vivello.Tests.Painting;
+
+public class CanvasSetupTests
+{
+    static LumiskManager PictureCanvas(CanvasHost host, Texture2D picture)
+    {
+        var canvas = host.Canvas(c =>
+        {
+            c.createCanvasMesh = false;
+            c.myRenderer = c.GameObject.AddComponent<MeshRenderer>();
+            c.myRenderer.SharedMaterial = new Material(Shader.Default);
+        });
+        canvas.SetCanvasImage(picture);
+        return canvas;
+    }
+
+    static Texture2D Picture()
+    {
+        var t = new Texture2D(4, 2) { Name = "Part" };
+        byte[][] px =
+        {
+            new byte[] { 255, 255, 255, 40 }, new byte[] { 255, 255, 255, 0 }, new byte[] { 20, 30, 40, 255 }, new byte[] { 255, 255, 255, 255 },
+            new byte[] { 10, 10, 10, 128 }, new byte[] { 0, 0, 0, 0 }, new byte[] { 255, 255, 255, 254 }, new byte[] { 1, 2, 3, 4 },
+        };
+        for (int i = 0; i < px.Length; i++) px[i].CopyTo(t.RawData.Slice(4 * i, 4));
+        return t;
+    }
+
+    [Fact]
+    public void Picture_becomes_canvas_clearing_image_and_template()
+    {
+        using var host = new CanvasHost();
+        var picture = Picture();
+        var canvas = PictureCanvas(host, picture);
+
+        Assert.Equal((4, 2), (canvas.texWidth, canvas.texHeight));
+        Assert.True(canvas.usingClearingImage);
+        byte[] clear =
+        {
+            255, 255, 255, 255, 255, 255, 255, 0, 20, 30, 40, 255, 255, 255, 255, 255,
+            10, 10, 10, 128, 0, 0, 0, 0, 255, 255, 255, 255, 1, 2, 3, 4,
+        };
+        byte[] template = new byte[32];
+        int[] white = { 0, 3, 6 };
+        for (int i = 0; i < 8; i++)
+            (white.Contains(i) ? new byte[] { 255, 255, 255, 255 } : new byte[] { 225, 255, 255, 1 }).CopyTo(template, 4 * i);
+        Px.Equal(clear, canvas.clearPixels, 4);
+        Px.Equal(clear, canvas.pixels, 4);
+        Px.Equal(template, canvas.toSavePixels, 4);
+        Px.Equal(template, canvas.toSaveClearPixels, 4);
+        Px.Equal(clear, canvas.drawingTexture!.RawData.ToArray(), 4);
+        Assert.Equal(4, canvas.totalLightBluePixels);
+        Assert.Same(canvas.drawingTexture, canvas.myRenderer!.SharedMaterial!.GetTexture("_MainTex"));
+        var lines = Log.Entries.Select(e => e.Text).ToList();
+        int start = lines.IndexOf("Initialize all things start"), end = lines.IndexOf("Initialize all things end");
+        Assert.True(start >= 0 && end > start);
+        Assert.Contains("we have canvas texture, then use that as clearing texture", lines);
+    }
+
+    [Fact]
+    public void A_new_picture_replaces_every_buffer()
+    {
+        using var host = new CanvasHost();
+        var canvas = PictureCanvas(host, Picture());
+        var first = canvas.drawingTexture;
+        canvas.DrawPoint(0);
+        var next = new Texture2D(6, 5) { Name = "Next" };
+        next.Fill(new Color32(255, 255, 255, 255));
+        canvas.SetCanvasImage(next);
+        Assert.Equal((6, 5), (canvas.texWidth, canvas.texHeight));
+        Assert.Equal(6 * 5 * 4, canvas.pixels.Length);
+        host.Host.Step();
+        Assert.False(EngineObject.IsLive(first));
+        Assert.All(canvas.toSavePixels.Chunk(4), p => Assert.Equal(new byte[] { 255, 255, 255, 255 }, p));
+    }
+
+    [Theory]
+    [InlineData(5000, 720, 4096, 720, true)]
+    [InlineData(2, 720, 4, 720, false)]
+    [InlineData(1280, -1, 1280, 4, true)]
+    public void Override_resolution_is_clamped(int w, int h, int texW, int texH, bool logged)
+    {
+        using var host = new CanvasHost();
+        var canvas = host.Canvas(c =>
+        {
+            c.createCanvasMesh = false;
+            c.overrideResolution = true;
+            c.overrideWidth = w;
+            c.overrideHeight = h;
+        });
+        canvas.InitializeAllThings();
+        Assert.Equal((texW, texH), (canvas.texWidth, canvas.texHeight));
+        Assert.Equal(logged, Log.Contains("overrideWidth or overrideWidth is invalid - clamping to 4 or 4096"));
+        Assert.Equal(texW * texH * 4, canvas.toSavePixels.Length);
+    }
+
+    [Fact]
+    public void Nothing_happens_on_a_complete_page()
+    {
+        using var host = new CanvasHost();
+        var canvas = host.Canvas(c => c.createCanvasMesh = false);
+        canvas.isComplete = true;
+        canvas.SetCanvasImage(Picture());
+        Assert.Equal(0, canvas.texWidth);
+        Assert.False(Log.Contains("Initialize all things start"));
+    }
+}
