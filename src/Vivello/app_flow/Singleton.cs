@@ -1,7 +1,5 @@
 using Easel.Core;
 
-namespace Quenby.Vivello;
-
 /// <summary>One live component of type T, found in the loaded scenes or created on first use, kept across scene loads.</summary>
 public class Singleton<T> : Behaviour where T : Behaviour, new()
 {

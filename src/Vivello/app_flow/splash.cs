@@ -1,5 +1,3 @@
-namespace Quenby.Vivello;
-
 /// <summary>The start screen; here only its app-wide tablet flag, set once per launch from the screen shape.</summary>
 public partial class splash
 {

@@ -2,8 +2,6 @@ using Easel.Audio;
 using Easel.Core;
 using Easel.Storage;
 
-namespace Quenby.Vivello;
-
 /// <summary>The one place the game plays music, clicks, effects, voices and painting chatter; applies the music and sound switches.</summary>
 public partial class SoundManager : Behaviour
 {

@@ -2,8 +2,7 @@ using System.Numerics;
 using Easel.Core;
 using Easel.Tweening;
 using Easel.UI;
-
-namespace Quenby.Vivello;
+using Quenby.Vivello;
 
 /// <summary>One category's items: choosing one marks it and applies its colour, pattern or sticker to every canvas.</summary>
 public class AnimateToolsBackground : Behaviour

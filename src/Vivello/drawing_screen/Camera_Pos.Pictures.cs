@@ -1,11 +1,10 @@
-namespace Quenby.Vivello;
-
-// Restoring and hiding the page's pictures and the intro clip arrive with the page-picture feature.
-public partial class Camera_Pos
+// Restoring and hiding the page's pictures and the intro clip arrive with the page-picture feature;
+// until then the canvases call them here under their own names.
+public static class Camera_PosPictures
 {
-    public void Apply(int Limit, bool IsDrawingScene) { }
+    public static void Apply(this Camera_Pos pos, int Limit, bool IsDrawingScene) { }
 
-    public void Apply(int index) { }
+    public static void Apply(this Camera_Pos pos, int index) { }
 
-    public void PlayIntro() { }
+    public static void PlayIntro(this Camera_Pos pos) { }
 }

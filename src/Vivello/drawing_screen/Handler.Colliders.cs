@@ -1,6 +1,5 @@
 using Easel.Physics;
-
-namespace Quenby.Vivello;
+using Quenby.Vivello;
 
 public partial class Handler
 {

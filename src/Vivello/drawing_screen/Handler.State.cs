@@ -1,6 +1,5 @@
 using Easel.Core;
-
-namespace Quenby.Vivello;
+using Quenby.Vivello;
 
 /// <summary>The drawing-screen controller: the canvases the tools act on and the state they share.</summary>
 public partial class Handler : Behaviour

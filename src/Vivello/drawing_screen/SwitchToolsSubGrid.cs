@@ -1,7 +1,6 @@
 using Easel.Core;
 using Easel.UI;
-
-namespace Quenby.Vivello;
+using Quenby.Vivello;
 
 /// <summary>The palette's category bar: a category press sets every canvas's tool and opens that category's items.</summary>
 public partial class SwitchToolsSubGrid : Behaviour

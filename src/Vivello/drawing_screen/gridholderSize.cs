@@ -1,8 +1,6 @@
 using System.Numerics;
 using Easel.Core;
 
-namespace Quenby.Vivello;
-
 /// <summary>Scales the palette holder a little down on this platform.</summary>
 public class gridholderSize : Behaviour
 {

@@ -59,9 +59,9 @@ public partial class LumiskManager
         var offset = Transform.Position - centre;
         var e = mesh.Bounds.Extents;
 
-        if (IsOutline) currentAttachmentPos = cam_pos?.GetCurrentPosition(ShapeIndex) ?? Vector3.Zero;
-        else if (Handler.MyHandler is { OutlineCompleted: true }) currentAttachmentPos = cam_pos?.WhiteImagePos(Self_Index) ?? Vector3.Zero;
-        else currentAttachmentPos = cam_pos?.GetCurrentPosition(Self_Index) ?? Vector3.Zero;
+        if (IsOutline) currentAttachmentPos = OutlinePosition(ShapeIndex);
+        else if (Handler.MyHandler is { OutlineCompleted: true }) currentAttachmentPos = InnerPosition(Self_Index);
+        else currentAttachmentPos = OutlinePosition(Self_Index);
         var p = currentAttachmentPos;
 
         if (splash.isTablet && CurrentCam != null) AddTabletAllowance(CurrentCam.Transform.Position, CurrentCam.OrthographicSize, p, e);
@@ -78,6 +78,14 @@ public partial class LumiskManager
             MatObj.Transform.Position = new Vector3(p.X, p.Y, -0.3f);
         }
     }
+
+    Vector3 OutlinePosition(int index) =>
+        cam_pos != null && (uint)index < (uint)cam_pos.Camera_Position.Length && cam_pos.Camera_Position[index] != null
+            ? cam_pos.GetCurrentPosition(index) : Vector3.Zero;
+
+    Vector3 InnerPosition(int index) =>
+        cam_pos != null && (uint)index < (uint)cam_pos.WhiteImagePosition.Length && cam_pos.WhiteImagePosition[index] != null
+            ? cam_pos.WhiteImagePos(index) : Vector3.Zero;
 
     void AddTabletAllowance(Vector3 c, float s, Vector3 p, Vector3 e)
     {
@@ -258,8 +266,8 @@ public partial class LumiskManager
                 layerObject.Transform.GetChild(0).GameObject.SetActive(true);
         }
         if (cam_pos != null && cam_pos.VoiceOver.Length > 0 && IsOutline && (uint)ShapeIndex < (uint)cam_pos.VoiceOver.Length
-            && cam_pos.VoiceOver[ShapeIndex] != null)
-            SoundManager.instance?.PlayVoicOver(cam_pos.VoiceOver[ShapeIndex]);
+            && VoiceLines.Clip(cam_pos.VoiceOver[ShapeIndex]) is { } voice)
+            SoundManager.instance?.PlayVoicOver(voice);
         SetQuadVisible(true);
         if (IsOutline && layerObject != null && layerObject.Transform.ChildCount >= 1 && ShapeIndex > 0)
         {
