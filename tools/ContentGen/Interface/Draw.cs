@@ -142,7 +142,7 @@ public static class Draw
     }
 
     /// <summary>A simple friendly face: two shiny eyes, a smile, rosy cheeks. <paramref name="s"/> is the face width.</summary>
-    public static void Face(SKCanvas c, float cx, float cy, float s, bool bigSmile = false, bool cheeks = true, SKColor? ink = null)
+    public static void Face(SKCanvas c, float cx, float cy, float s, bool bigSmile = false, bool cheeks = true, SKColor? ink = null, bool mouth = true)
     {
         var col = ink ?? Pal.Ink;
         float ex = s * 0.22f, ey = s * 0.0f, er = s * 0.075f;
@@ -159,6 +159,7 @@ public static class Draw
             c.DrawOval(new SKRect(cx - s * 0.42f, cy + s * 0.1f, cx - s * 0.24f, cy + s * 0.21f), ch);
             c.DrawOval(new SKRect(cx + s * 0.24f, cy + s * 0.1f, cx + s * 0.42f, cy + s * 0.21f), ch);
         }
+        if (!mouth) return;
         if (bigSmile)
         {
             using var m = new SKPath();

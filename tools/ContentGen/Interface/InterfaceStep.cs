@@ -20,7 +20,7 @@ public sealed class InterfaceStep : IGenerator
         var stickers = Stickers.All(s).ToList();
         s.List("Stickers", stickers);
 
-        PaletteArt.Build(s, brushes.Select(s.Bitmap).ToList(), patterns.Select(s.Bitmap).ToList(), stickers.Select(s.Bitmap).ToList());
+        PaletteArt.Build(s, brushes, patterns.Select(s.Bitmap).ToList(), stickers.Select(s.Bitmap).ToList());
         ButtonArt.Build(s);
         ScreenArt.Build(s);
         PanelArt.Build(s);

@@ -11,7 +11,7 @@ public static class PaletteArt
         ("fill", Icons.Bucket, Pal.Mint), ("sticker", Icons.Sticker, Pal.Peach), ("eraser", Icons.Eraser, Pal.Rose),
     };
 
-    public static void Build(Sheet s, IReadOnlyList<SKBitmap> stamps, IReadOnlyList<SKBitmap> tiles, IReadOnlyList<SKBitmap> stickers)
+    public static void Build(Sheet s, IReadOnlyList<string> brushes, IReadOnlyList<SKBitmap> tiles, IReadOnlyList<SKBitmap> stickers)
     {
         var cats = new List<string>();
         foreach (var (name, icon, col) in Categories)
@@ -35,8 +35,8 @@ public static class PaletteArt
         s.List("fillItems", new[] { "fillcolor.Multi" }.Concat(blobs));
 
         var tints = new[] { Pal.Coral, Pal.Sky, Pal.Mint, Pal.Lilac, Pal.Peach, Pal.Rose };
-        s.List("brushItems", stamps.Select((st, i) =>
-            s.Add($"brushitem.{i}", $"ui/palette/brushitem_{i}.png", BrushItem(st, tints[i % tints.Length]))).ToList());
+        s.List("brushItems", brushes.Select((role, i) =>
+            s.Add($"brushitem.{i}", $"ui/palette/brushitem_{i}.png", BrushItem(s.Bitmap(role), tints[i % tints.Length], role.EndsWith(".star")))).ToList());
         s.List("patternItems", tiles.Select((t, i) =>
             s.Add($"patternitem.{i}", $"ui/palette/patternitem_{i}.png", PatternItem(t))).ToList());
         s.List("stickerItems", stickers.Select((t, i) =>
@@ -138,17 +138,19 @@ public static class PaletteArt
         round.Dispose();
     });
 
-    static SKBitmap BrushItem(SKBitmap stamp, SKColor tint) => Draw.Render(200, 100, c =>
+    static SKBitmap BrushItem(SKBitmap stamp, SKColor tint, bool shaped) => Draw.Render(200, 100, c =>
     {
         Draw.SquareButton(c, new SKRect(6, 6, 194, 92), 34, Pal.Paper);
         using var img = SKImage.FromBitmap(stamp);
         using var cf = SKColorFilter.CreateBlendMode(tint, SKBlendMode.SrcIn);
         using var p = new SKPaint { ColorFilter = cf, IsAntialias = true };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        for (int i = 0; i <= 26; i++)
+        // Shaped stamps read better spaced out; the others overlap into a stroke.
+        int steps = shaped ? 5 : 26;
+        for (int i = 0; i <= steps; i++)
         {
-            float t = i / 26f, x = 42 + t * 116, y = 49 - MathF.Sin(t * MathF.PI * 2) * 14;
-            float sz = 34;
+            float t = i / (float)steps, x = 42 + t * 116, y = 49 - MathF.Sin(t * MathF.PI * 2) * 14;
+            float sz = shaped ? 30 : 34;
             c.DrawImage(img, SKRect.Create(x - sz / 2, y - sz / 2, sz, sz), sampling, p);
         }
     });

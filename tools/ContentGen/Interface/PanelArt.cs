@@ -36,15 +36,17 @@ public static class PanelArt
             string t = n.ToString();
             digits.Add(s.Add($"number.{n}", $"ui/gate/number_{n}.png", Draw.Render(170, 170, c =>
             {
-                Text.Centered(c, t, 88, 92, n == 10 ? 104 : 130, Pal.Ink.WithAlpha(60));
-                Text.Centered(c, t, 85, 85, n == 10 ? 104 : 130, col, SKColors.White, 20);
-                Text.Centered(c, t, 85, 85, n == 10 ? 104 : 130, col);
+                float size = n == 10 ? 104 : 130;
+                Text.Centered(c, t, 88, 92, size, Pal.Ink.WithAlpha(60), Pal.Ink.WithAlpha(60), 30);
+                Text.Centered(c, t, 85, 85, size, col, SKColors.White, 30);
+                Text.Centered(c, t, 85, 85, size, col, col, 10);
             })));
             buttons.Add(s.Add($"gatebutton.{n}", $"ui/gate/button_{n}.png", Draw.Render(130, 130, c =>
             {
                 Draw.RoundButton(c, 65, 63, 58, col);
-                Text.Centered(c, t, 66, 66, n == 10 ? 52 : 64, Pal.Ink.WithAlpha(60));
-                Text.Centered(c, t, 65, 62, n == 10 ? 52 : 64, SKColors.White);
+                float size = n == 10 ? 54 : 66;
+                Text.Centered(c, t, 66, 66, size, Pal.Ink.WithAlpha(60), Pal.Ink.WithAlpha(60), 7);
+                Text.Centered(c, t, 65, 62, size, SKColors.White, SKColors.White, 7);
             })));
         }
         s.List("numberPictures", digits);
@@ -198,7 +200,7 @@ public static class PanelArt
         Draw.Panel(c, new SKRect(16, 16, 884, 604), 60, Pal.Mint);
         using var band = Draw.Fill(Pal.Lighten(Pal.Mint, 0.8f));
         c.DrawRoundRect(new SKRect(50, 50, 850, 250), 40, 40, band);
-        badge(c, 450, 150, 78);
+        badge(c, 450, 150, 92);
     });
 
     /// <summary>The game's emblem: a painter's palette with blobs of colour and a brush.</summary>
@@ -292,9 +294,13 @@ public static class PanelArt
         Draw.Glossy(c, merged, skin, 0.25f);
         using var l = Draw.Stroke(Pal.Ink, 6);
         c.DrawPath(merged, l);
-        using var fold = Draw.Stroke(Pal.Ink.WithAlpha(120), 5);
-        foreach (float x in new[] { 98f, 124f })
-            c.DrawLine(x, 84, x, 104, fold);
+        using var fold = Draw.Stroke(Pal.Ink.WithAlpha(110), 5);
+        foreach (float x in new[] { 96f, 122f })
+        {
+            using var knuckle = new SKPath();
+            knuckle.AddArc(new SKRect(x - 12, 78, x + 12, 98), 200, 140);
+            c.DrawPath(knuckle, fold);
+        }
         using var cuff = Draw.RoundRect(48, 162, 104, 30, 12);
         Draw.Glossy(c, cuff, Pal.Sky, 0.2f);
         c.DrawPath(cuff, l);

@@ -15,11 +15,12 @@ public static class Scenery
     public static void Sun(SKCanvas c, float x, float y, float r)
     {
         using var glow = SKShader.CreateRadialGradient(new SKPoint(x, y), r * 2.4f,
-            new[] { Pal.Sun.WithAlpha(150), Pal.Sun.WithAlpha(0) }, SKShaderTileMode.Clamp);
+            new[] { new SKColor(0xFF, 0xFB, 0xE6, 190), new SKColor(0xFF, 0xFB, 0xE6, 0) }, SKShaderTileMode.Clamp);
         using var gp = new SKPaint { Shader = glow, IsAntialias = true };
         c.DrawCircle(x, y, r * 2.4f, gp);
         using var disc = Draw.Circle(x, y, r);
-        Draw.Glossy(c, disc, Pal.Sun, 0.2f);
+        Draw.Glossy(c, disc, Pal.Sun, 0f);
+        Draw.Face(c, x, y, r * 1.3f, bigSmile: true);
     }
 
     /// <summary>A rolling hill line across the width, filled to the bottom.</summary>
@@ -37,7 +38,7 @@ public static class Scenery
         c.DrawPath(p, f);
     }
 
-    public static void Cloud(SKCanvas c, float x, float y, float s, byte alpha = 235)
+    public static void Cloud(SKCanvas c, float x, float y, float s, byte alpha = 255)
     {
         using var p = Stickers.CloudPath(x, y, s);
         Draw.Shadow(c, p, 6 * s, 6 * s, 25);

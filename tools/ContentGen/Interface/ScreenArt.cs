@@ -52,7 +52,7 @@ public static class ScreenArt
         for (int i = 0; i < cols.Length; i++)
         {
             float r = 560 - i * 34;
-            using var band = new SKPaint { Color = cols[i].WithAlpha(120), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 34 };
+            using var band = new SKPaint { Color = Pal.Lighten(cols[i], 0.4f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 35 };
             c.DrawArc(new SKRect(640 - r, 820 - r, 640 + r, 820 + r), 180, 180, false, band);
         }
         Scenery.Cloud(c, 130, 640, 1.5f);
@@ -159,8 +159,12 @@ public static class ScreenArt
         using var mf = Draw.Fill(new SKColor(0xF6, 0xD8, 0xB4));
         c.DrawPath(muzzle, mf);
         using var nose = Draw.Fill(Pal.Ink);
-        c.DrawOval(new SKRect(x - 18 * k, y + 18 * k, x + 18 * k, y + 40 * k), nose);
-        Draw.Face(c, x, y - 8 * k, 190 * k, cheeks: true);
+        c.DrawOval(new SKRect(x - 18 * k, y + 22 * k, x + 18 * k, y + 42 * k), nose);
+        Draw.Face(c, x, y - 22 * k, 190 * k, cheeks: true, mouth: false);
+        using var mouth = Draw.Stroke(Pal.Ink, 5 * k);
+        using var mp = new SKPath();
+        mp.MoveTo(x - 16 * k, y + 48 * k); mp.QuadTo(x - 8 * k, y + 58 * k, x, y + 46 * k); mp.QuadTo(x + 8 * k, y + 58 * k, x + 16 * k, y + 48 * k);
+        c.DrawPath(mp, mouth);
         if (s < 200) return;
         using var paw = Draw.Fill(Pal.Darken(fur, 0.1f).WithAlpha(170));
         foreach (var (px, py) in new[] { (-150f, 170f), (150f, 150f) })
@@ -175,14 +179,33 @@ public static class ScreenArt
     {
         float k = s / 300;
         using var ink = Draw.Stroke(Pal.Ink, 6 * k);
+        if (s < 200) { Ball(c, x, y, 125 * k, ink); return; }
         // block
         using var block = Draw.RoundRect(x - 150 * k, y - 30 * k, 120 * k, 120 * k, 18 * k);
         Draw.Glossy(c, block, Pal.Mint, 0.2f); c.DrawPath(block, ink);
         using var star = Draw.Star(x - 90 * k, y + 32 * k, 40 * k, 18 * k, 5, 0.15f);
         using var sf = Draw.Fill(SKColors.White);
         c.DrawPath(star, sf);
-        // ball
-        float bx = x + 70 * k, by = y - 50 * k, br = 90 * k;
+        Ball(c, x + 70 * k, y - 50 * k, 90 * k, ink);
+        // car
+        using var car = new SKPath();
+        car.AddRoundRect(new SKRect(x - 10 * k, y + 100 * k, x + 170 * k, y + 160 * k), 22 * k, 22 * k);
+        car.AddRoundRect(new SKRect(x + 30 * k, y + 62 * k, x + 130 * k, y + 120 * k), 22 * k, 22 * k);
+        using var carU = car.Simplify() ?? new SKPath(car);
+        Draw.Glossy(c, carU, Pal.Coral, 0.2f); c.DrawPath(carU, ink);
+        using var win = Draw.Fill(Pal.SkyLight);
+        c.DrawRoundRect(new SKRect(x + 44 * k, y + 74 * k, x + 116 * k, y + 102 * k), 10 * k, 10 * k, win);
+        foreach (float wx in new[] { 30f, 130f })
+        {
+            using var wheel = Draw.Fill(Pal.Ink);
+            c.DrawCircle(x + wx * k, y + 162 * k, 22 * k, wheel);
+            using var hub = Draw.Fill(SKColors.White);
+            c.DrawCircle(x + wx * k, y + 162 * k, 8 * k, hub);
+        }
+    }
+
+    static void Ball(SKCanvas c, float bx, float by, float br, SKPaint ink)
+    {
         using var ball = Draw.Circle(bx, by, br);
         c.Save();
         c.ClipPath(ball, antialias: true);
@@ -198,22 +221,6 @@ public static class ScreenArt
         c.DrawOval(new SKRect(bx - br * 0.6f, by - br * 0.85f, bx + br * 0.3f, by - br * 0.35f), gl);
         c.Restore();
         c.DrawPath(ball, ink);
-        // car
-        if (s < 200) return;
-        using var car = new SKPath();
-        car.AddRoundRect(new SKRect(x - 10 * k, y + 100 * k, x + 170 * k, y + 160 * k), 22 * k, 22 * k);
-        car.AddRoundRect(new SKRect(x + 30 * k, y + 62 * k, x + 130 * k, y + 120 * k), 22 * k, 22 * k);
-        using var carU = car.Simplify() ?? new SKPath(car);
-        Draw.Glossy(c, carU, Pal.Coral, 0.2f); c.DrawPath(carU, ink);
-        using var win = Draw.Fill(Pal.SkyLight);
-        c.DrawRoundRect(new SKRect(x + 44 * k, y + 74 * k, x + 116 * k, y + 102 * k), 10 * k, 10 * k, win);
-        foreach (float wx in new[] { 30f, 130f })
-        {
-            using var wheel = Draw.Fill(Pal.Ink);
-            c.DrawCircle(x + wx * k, y + 162 * k, 22 * k, wheel);
-            using var hub = Draw.Fill(SKColors.White);
-            c.DrawCircle(x + wx * k, y + 162 * k, 8 * k, hub);
-        }
     }
 
     /// <summary>Big friendly 1 2 3: numbers.</summary>

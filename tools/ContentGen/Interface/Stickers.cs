@@ -201,8 +201,14 @@ public static class Stickers
         Shape(c, tail, Pal.Peach);
         using var body = Draw.Ellipse(92, 100, 80, 58);
         Shape(c, body, new SKColor(0xFF, 0x8A, 0x3D));
-        using var stripe = new SKPaint { Color = SKColors.White.WithAlpha(200), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12 };
-        using var s1 = new SKPath(); s1.AddArc(new SKRect(80, 50, 150, 150), 140, 80); c.DrawPath(s1, stripe);
+        using var fin = new SKPath();
+        fin.MoveTo(84, 104); fin.QuadTo(112, 96, 124, 120); fin.QuadTo(100, 134, 84, 104); fin.Close();
+        Shape(c, fin, Pal.Peach, 4);
+        using var scale = Draw.Stroke(SKColors.White.WithAlpha(150), 5);
+        foreach (float x in new[] { 120f, 140f })
+        {
+            using var arc = new SKPath(); arc.AddArc(new SKRect(x - 14, 64, x + 14, 92), -60, 120); c.DrawPath(arc, scale);
+        }
         Draw.Face(c, 62, 94, 70);
         using var bub = InkLine(4);
         c.DrawCircle(26, 36, 9, bub);
@@ -261,7 +267,11 @@ public static class Stickers
         using var inner = Draw.Fill(new SKColor(0xFF, 0x9A, 0xB8));
         using var e1 = new SKPath(); e1.MoveTo(48, 80); e1.LineTo(50, 44); e1.LineTo(76, 64); e1.Close(); c.DrawPath(e1, inner);
         using var e2 = new SKPath(); e2.MoveTo(152, 80); e2.LineTo(150, 44); e2.LineTo(124, 64); e2.Close(); c.DrawPath(e2, inner);
-        Draw.Face(c, 100, 118, 110);
+        Draw.Face(c, 100, 108, 110, mouth: false);
+        using var mouth = InkLine(4);
+        using var mp = new SKPath();
+        mp.MoveTo(86, 136); mp.QuadTo(93, 144, 100, 136); mp.QuadTo(107, 144, 114, 136);
+        c.DrawPath(mp, mouth);
         using var l = InkLine(3.5f);
         foreach (int side in new[] { -1, 1 })
         {
