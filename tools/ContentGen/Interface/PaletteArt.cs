@@ -112,13 +112,14 @@ public static class PaletteArt
     /// <summary>A round splash of paint for the bucket's colours.</summary>
     static SKBitmap Blob(SKColor col, bool rainbow) => Draw.Render(120, 120, c =>
     {
-        // A splash: a round body with a ring of smaller drops merged into it.
-        using var blob = Draw.Circle(60, 58, 38);
-        var round = new SKPath(blob);
-        for (int i = 0; i < 8; i++)
+        // A splash: a round body with uneven drops merged into it and two flung droplets.
+        var round = new SKPath();
+        round.AddCircle(60, 58, 36);
+        var drops = new (double Deg, float Dist, float R)[] { (15, 36, 15), (88, 38, 11), (150, 35, 16), (222, 38, 12), (292, 36, 14), (55, 51, 5), (255, 50, 6) };
+        foreach (var (deg, dist, r) in drops)
         {
-            var p = Draw.Polar(60, 58, 40 + (i % 2) * 4, i * 45 + 20);
-            using var drop = Draw.Circle(p.X, p.Y, i % 2 == 0 ? 14 : 11);
+            var p = Draw.Polar(60, 58, dist, deg);
+            using var drop = Draw.Circle(p.X, p.Y, r);
             var merged = round.Op(drop, SKPathOp.Union) ?? round;
             if (!ReferenceEquals(merged, round)) round.Dispose();
             round = merged;

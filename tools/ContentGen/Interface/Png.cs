@@ -24,6 +24,4 @@ public static class Png
         File.Move(tmp, path, overwrite: true);
     }
 
-    public static void WriteText(string path, string text) =>
-        WriteBytes(path, new System.Text.UTF8Encoding(false).GetBytes(text.Replace("\r\n", "\n")));
 }

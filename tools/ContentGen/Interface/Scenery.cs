@@ -60,21 +60,23 @@ public static class Scenery
         c.DrawCircle(x, y, r * 0.7f, mid);
     }
 
-    /// <summary>Soft shapes strewn over a background, faint so that the screen stays calm.</summary>
-    public static void Confetti(SKCanvas c, int w, int h, uint seed, int count, byte alpha)
+    /// <summary>Soft shapes strewn evenly (one per cell, jittered) over a background, pale so the screen stays calm.</summary>
+    public static void Confetti(SKCanvas c, int w, int h, uint seed, float cell, float pale)
     {
         var rng = new Rng(seed);
         var cols = new[] { Pal.Sun, Pal.Coral, Pal.Mint, Pal.Sky, Pal.Lilac, Pal.Rose };
-        for (int i = 0; i < count; i++)
-        {
-            float x = rng.Range(0, w), y = rng.Range(0, h), r = rng.Range(8, 26);
-            using var f = Draw.Fill(cols[i % cols.Length].WithAlpha(alpha));
-            switch (i % 3)
+        int i = 0;
+        for (float cy = 0; cy < h + cell / 2; cy += cell)
+            for (float cx = 0; cx < w + cell / 2; cx += cell, i++)
             {
-                case 0: c.DrawCircle(x, y, r, f); break;
-                case 1: using (var st = Draw.Star(x, y, r * 1.2f, r * 0.55f, 5, 0.2f, rng.Range(0, 72))) c.DrawPath(st, f); break;
-                default: using (var hp = Draw.Heart(x, y, r * 2)) c.DrawPath(hp, f); break;
+                float x = cx + rng.Range(-cell * 0.35f, cell * 0.35f), y = cy + rng.Range(-cell * 0.35f, cell * 0.35f), r = rng.Range(10, 22);
+                using var f = Draw.Fill(Pal.Lighten(cols[(int)(rng.Float() * cols.Length)], pale));
+                switch (i % 3)
+                {
+                    case 0: c.DrawCircle(x, y, r, f); break;
+                    case 1: using (var st = Draw.Star(x, y, r * 1.3f, r * 0.6f, 5, 0.2f, rng.Range(0, 72))) c.DrawPath(st, f); break;
+                    default: using (var hp = Draw.Heart(x, y, r * 2.2f)) c.DrawPath(hp, f); break;
+                }
             }
-        }
     }
 }

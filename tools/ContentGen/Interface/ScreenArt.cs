@@ -65,7 +65,7 @@ public static class ScreenArt
     static void Selection(SKCanvas c)
     {
         Scenery.Sky(c, W, H, new SKColor(0xC9, 0xB8, 0xFF), new SKColor(0xFF, 0xD9, 0xEC));
-        Scenery.Confetti(c, W, H, 17, 60, 70);
+        Scenery.Confetti(c, W, H, 17, 150, 0.45f);
     }
 
     static void Drawing(SKCanvas c)
