@@ -86,11 +86,17 @@ public static class Icons
     {
         l.StrokeWidth = 15;
         using var p = new SKPath();
-        p.AddArc(new SKRect(20, 20, 80, 80), -60, 290);
+        p.AddArc(new SKRect(20, 22, 80, 82), 20, 270);
         c.DrawPath(p, l);
-        var tip = Draw.Polar(50, 50, 30, -60);
+        // Arrow head at the end of the arc, pointing along it (clockwise).
+        double end = (20 + 270) * Math.PI / 180;
+        var tip = Draw.Polar(50, 52, 30, 20 + 270);
+        float dx = (float)-Math.Sin(end), dy = (float)Math.Cos(end), nx = -dy, ny = dx;
         using var head = new SKPath();
-        head.MoveTo(tip.X + 16, tip.Y - 4); head.LineTo(tip.X - 10, tip.Y - 16); head.LineTo(tip.X - 2, tip.Y + 14); head.Close();
+        head.MoveTo(tip.X + dx * 20, tip.Y + dy * 20);
+        head.LineTo(tip.X - dx * 4 + nx * 17, tip.Y - dy * 4 + ny * 17);
+        head.LineTo(tip.X - dx * 4 - nx * 17, tip.Y - dy * 4 - ny * 17);
+        head.Close();
         using var fx = SKPathEffect.CreateCorner(4);
         f.PathEffect = fx;
         c.DrawPath(head, f);

@@ -39,7 +39,7 @@ public static class PanelArt
                 float size = n == 10 ? 104 : 130;
                 Text.Centered(c, t, 88, 92, size, Pal.Ink.WithAlpha(60), Pal.Ink.WithAlpha(60), 30);
                 Text.Centered(c, t, 85, 85, size, col, SKColors.White, 30);
-                Text.Centered(c, t, 85, 85, size, col, col, 10);
+                Text.Centered(c, t, 85, 85, size, col, col, 6);
             })));
             buttons.Add(s.Add($"gatebutton.{n}", $"ui/gate/button_{n}.png", Draw.Render(130, 130, c =>
             {
@@ -247,9 +247,13 @@ public static class PanelArt
         using var heart = Draw.Heart(180, 262, 74);
         Draw.Shadow(c, heart, 4, 3);
         Draw.Glossy(c, heart, new SKColor(0xFF, 0x4F, 0x7B), 0.35f);
-        using var arm = Draw.Stroke(new SKColor(0xF0, 0x96, 0x1E), 14);
-        c.DrawLine(126, 236, 150, 256, arm);
-        c.DrawLine(234, 236, 210, 256, arm);
+        foreach (float x in new[] { 146f, 214f })
+        {
+            using var hand = Draw.Circle(x, 262, 13);
+            Draw.Glossy(c, hand, Pal.Sun, 0.2f);
+            using var hl = Draw.Stroke(new SKColor(0xF0, 0x96, 0x1E), 5);
+            c.DrawPath(hand, hl);
+        }
     }
 
     static void Sparkle(SKCanvas c)
