@@ -143,7 +143,7 @@ public static class PanelArt
         Icons.Put(c, Icons.Next, 400, 300, 110, Pal.Lilac);
         using var full = Draw.Star(580, 300, 100, 46, 5, 0.15f);
         Draw.Shadow(c, full, 6, 5);
-        using var rainbow = SKShader.CreateLinearGradient(new SKPoint(480, 200), new SKPoint(680, 400), Pal.Rainbow, SKShaderTileMode.Clamp);
+        using var rainbow = SKShader.CreateLinearGradient(new SKPoint(520, 230), new SKPoint(640, 370), Pal.Rainbow, SKShaderTileMode.Clamp);
         using var rf = new SKPaint { Shader = rainbow, IsAntialias = true };
         c.DrawPath(full, rf);
         c.DrawPath(full, el);

@@ -181,12 +181,12 @@ public static class ScreenArt
         using var ink = Draw.Stroke(Pal.Ink, 6 * k);
         if (s < 200) { Ball(c, x, y, 125 * k, ink); return; }
         // block
-        using var block = Draw.RoundRect(x - 150 * k, y - 30 * k, 120 * k, 120 * k, 18 * k);
+        using var block = Draw.RoundRect(x - 160 * k, y + 40 * k, 120 * k, 120 * k, 18 * k);
         Draw.Glossy(c, block, Pal.Mint, 0.2f); c.DrawPath(block, ink);
-        using var star = Draw.Star(x - 90 * k, y + 32 * k, 40 * k, 18 * k, 5, 0.15f);
+        using var star = Draw.Star(x - 100 * k, y + 102 * k, 40 * k, 18 * k, 5, 0.15f);
         using var sf = Draw.Fill(SKColors.White);
         c.DrawPath(star, sf);
-        Ball(c, x + 70 * k, y - 50 * k, 90 * k, ink);
+        Ball(c, x, y - 90 * k, 100 * k, ink);
         // car
         using var car = new SKPath();
         car.AddRoundRect(new SKRect(x - 10 * k, y + 100 * k, x + 170 * k, y + 160 * k), 22 * k, 22 * k);
