@@ -27,6 +27,10 @@ public sealed class InterfaceStep : IGenerator
 
         s.WriteManifest("ui/manifest.json");
         s.RemoveStale(OwnFolders);
-        if (context.PreviewDir != null) s.WriteContact(context.PreviewDir);
+        if (context.PreviewDir != null)
+        {
+            s.WriteContact(context.PreviewDir);
+            StrokePreview.Write(context.PreviewDir, brushes.Select(s.Bitmap).ToList());
+        }
     }
 }
