@@ -1,3 +1,5 @@
+using Easel.Tweening;
+
 namespace Easel.Core;
 
 /// <summary>Points of the frame at which engine systems (input, tweens, rendering) run.</summary>
@@ -28,6 +30,7 @@ public sealed class Engine : IDisposable
     internal TaskRunner Tasks { get; } = new();
     internal Invoker Invoker { get; } = new();
     public SceneManager Scenes { get; } = new();
+    public TweenRunner Tweens { get; }
 
     /// <summary>Raised when an object or component is about to become not live (tweens of it end).</summary>
     public event Action<EngineObject>? Destroying;
@@ -44,6 +47,7 @@ public sealed class Engine : IDisposable
         Current = this;
         Clock.Reset();
         MainThread.Clear();
+        Tweens = new TweenRunner(this);
     }
 
     /// <summary>Adds an engine system's step at a phase of every frame; lower order runs first.</summary>

@@ -26,7 +26,7 @@ public static class RenderPipeline
         {
             cameras.Clear();
             cameras.AddRange(Camera.Registry.Items);
-            cameras.Sort(CameraOrder.Instance);
+            cameras.Sort(CameraOrder.Comparison);
             foreach (var cam in cameras)
                 if (EngineObject.IsLive(cam) && cam.IsActiveAndEnabled) RenderCamera(cam, backend, standalone: false);
             backend.SetClip(null);
@@ -74,7 +74,7 @@ public static class RenderPipeline
             r.ViewDepth = depth;
             visible.Add(r);
         }
-        visible.Sort(DrawOrder.Instance);
+        visible.Sort(DrawOrder.Comparison);
         return visible;
     }
 }
