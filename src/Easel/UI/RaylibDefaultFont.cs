@@ -16,7 +16,7 @@ internal static class RaylibDefaultFont
             var image = RL.Raylib.LoadImageFromTexture(font.Texture);
             RL.Raylib.ImageFormat(ref image, RL.PixelFormat.UncompressedR8G8B8A8);
             int w = image.Width, h = image.Height;
-            var atlas = new Texture2D(w, h) { Name = "raylib-default-font" };
+            var atlas = new Texture2D(w, h) { Name = "raylib-default-font", FilterMode = FilterMode.Point };
             var src = new ReadOnlySpan<byte>(image.Data, w * h * 4);
             var dst = atlas.RawData;
             // The image has its top row first; textures here keep row 0 at the bottom.
