@@ -108,6 +108,55 @@ public class RenderTextureWindowTests
         }
     }
 
+    [WindowFact]
+    public void UnloadingUnusedAssetsFreesGpuCopiesNothingRefersTo()
+    {
+        XvfbDisplay.Ensure();
+        var host = WindowHost.TryCreate(new WindowOptions { Width = 64, Height = 32, Title = "release test" }, out var error);
+        Assert.True(host != null, $"A display is there but the window did not open: {error}");
+        try
+        {
+            var backend = (Easel.Platform.Raylib.RaylibRenderBackend)RenderBackends.Current;
+            new GameObject("Cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+            var kept = ShowSprite("Kept");
+            Show("Dropped");
+            Show("Destroyed");
+            host.RunFrame();
+            int before = backend.GpuTextureCount;
+
+            // Destroying a texture frees its GPU copy at once; a texture that only a destroyed object showed waits for the unload.
+            DestroyTextureOf("Destroyed");
+            DestroyObject("Dropped");
+            host.RunFrame();
+            Assert.Equal(before - 1, backend.GpuTextureCount);
+            Easel.Resources.Assets.UnloadUnused();
+            Assert.Equal(before - 2, backend.GpuTextureCount);
+            Assert.True(EngineObject.IsLive(kept.Sprite!.Texture));
+        }
+        finally
+        {
+            host!.Shutdown();
+        }
+    }
+
+    // Helpers keep references out of the test's own frame, where a debug build would keep them alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void DestroyTextureOf(string name) => EngineObject.Destroy(GameObject.Find(name)!.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void DestroyObject(string name) => EngineObject.Destroy(GameObject.Find(name));
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void Show(string name) => ShowSprite(name);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static SpriteRenderer ShowSprite(string name)
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(new Color32(255, 255, 255, 255));
+        return new GameObject(name).AddComponent<SpriteRenderer>(r => r.Sprite = Sprite.Create(t));
+    }
+
     sealed class NearColor(int tolerance) : IEqualityComparer<Color32>
     {
         public bool Equals(Color32 a, Color32 b) =>
