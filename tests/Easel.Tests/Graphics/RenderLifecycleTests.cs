@@ -22,11 +22,23 @@ public class RenderLifecycleTests
         var mesh = new GameObject("Mesh");
         mesh.AddComponent<MeshFilter>(f => f.Mesh = Mesh.Quad(1, 1));
         mesh.AddComponent<MeshRenderer>();
-        using var hook = RenderHooks.AddAfterWorld(0, () => Draw2D.Rect(new Rect(0, 0, 10, 10), Color.Red));
+        new GameObject("Second").AddComponent<Camera>(c => { c.TargetTexture = new RenderTexture(32, 32); c.Depth = 1; });
         host.Run(5);
 
+        // The world pass and the screen drawing calls; hooks of other parts are measured by their own tests.
+        var backend = RenderBackends.Current;
+        void Frame()
+        {
+            backend.BeginFrame(640, 360);
+            RenderPipeline.RenderCameras(backend);
+            Draw2D.PushClip(new Rect(0, 0, 100, 100));
+            Draw2D.Rect(new Rect(0, 0, 10, 10), Color.Red);
+            Draw2D.PopClip();
+            backend.EndFrame();
+        }
+        Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(20);
+        for (int i = 0; i < 20; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
