@@ -8,6 +8,8 @@ namespace Quenby.Vivello;
 public partial class LumiskManager
 {
     public CanvasGroup? canvasGroup;
+    public Text? BlackPixelsText;
+    public Text? totalPixelsText;
 
     /// <summary>The reference rectangle shows the current picture at its native pixel size, pivot at the centre.</summary>
     void ShowPictureOnReferenceArea()
@@ -21,5 +23,9 @@ public partial class LumiskManager
 
     static void DisableMultiTouch() => Input.MultiTouchEnabled = false;
 
-    void SetPixelTexts() { }
+    void SetPixelTexts()
+    {
+        if (BlackPixelsText != null) BlackPixelsText.Value = "Black Area 100 %";
+        if (totalPixelsText != null) totalPixelsText.Value = "Total Area 100 %";
+    }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Easel.Core;
+using Easel.Graphics;
+using Easel.Platform;
+using Easel.UI;
+using Quenby.Vivello;
+
+namespace Quenby.Vivello.Scenes;
+
+/// <summary>The drawing screen: cameras, the outline canvas over the chosen page, the picture rectangle, the palette and the audio service.</summary>
+public static class GamePlaySceneBuilder
+{
+    public const string Name = "GamePlay";
+
+    /// <summary>Height of the interface canvas in reference units; matches 100 pixels per world unit at the reference camera's size.</summary>
+    public const float ReferenceHeight = 1008;
+
+    /// <summary>Chooses a page when the screen opens with none (the first page of the first mode).</summary>
+    public static Func<bool>? SelectDefaultPage;
+
+    public static void Build()
+    {
+        var selected = ServiceManager.instance.selectedCharacter;
+        if (selected.CurrentCharacter_new == null) SelectDefaultPage?.Invoke();
+        using var build = Engine.Require().BeginBuild();
+
+        var mainCam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        mainCam.Transform.Position = new Vector3(0, 0, -10);
+        mainCam.OrthographicSize = 5.04f;
+        mainCam.BackgroundColor = new Color(0.99f, 0.97f, 0.92f, 1);
+        // The reference camera only converts screen points: it draws nothing and takes no touches.
+        var refCam = new GameObject("RefCam").AddComponent<Camera>();
+        refCam.Transform.Position = new Vector3(0, 0, -10);
+        refCam.OrthographicSize = 5.04f;
+        refCam.Enabled = false;
+
+        var handler = new GameObject("Handler").AddComponent<Handler>();
+        handler.HandlerCamera = mainCam;
+        handler.WhiteSprite = selected.White_Image;
+
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var (uiCanvas, referenceArea) = BuildInterface();
+        var eventS = GameObject.Find("EventSystem");
+
+        var patterns = PaintingAssets.Patterns();
+        var stickers = PaintingAssets.Stickers();
+        var canvas = BuildOutlineCanvas(mainCam, refCam, uiCanvas, referenceArea, patterns, stickers);
+        canvas.eventS = eventS;
+        handler.Inner.Add(canvas);
+
+        ToolPaletteBuilder.Build(uiCanvas.RectTransform, patterns.Length, stickers.Length);
+        SoundServiceBuilder.Build();
+    }
+
+    static (Canvas canvas, RectTransform referenceArea) BuildInterface()
+    {
+        var go = new GameObject("Canvas") { Layer = Layers.UI };
+        var rt = go.UseTransform<RectTransform>();
+        var canvas = go.AddComponent<Canvas>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1792, ReferenceHeight);
+        scaler.MatchWidthOrHeight = 1;
+        // Anchored at the lower-left corner so that its offsets are reference-unit screen positions.
+        float width = Screen.Width * ReferenceHeight / Math.Max(1, Screen.Height);
+        var area = UiParts.Rect("referenceArea", rt, Vector2.Zero, new Vector2(width / 2, ReferenceHeight / 2), new Vector2(100, 100));
+        var image = area.GameObject.AddComponent<Image>();
+        image.Color = new Color(1, 1, 1, 0);
+        image.RaycastTarget = false;
+        return (canvas, area);
+    }
+
+    static LumiskManager BuildOutlineCanvas(Camera mainCam, Camera refCam, Canvas ui, RectTransform referenceArea,
+        Texture2D[] patterns, Texture2D[] stickers)
+    {
+        var go = new GameObject("LumiskManager") { Layer = Layers.Painted };
+        go.AddComponent<MeshFilter>();
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Default) { Name = "CanvasPaint" };
+        renderer.SortingLayerName = "Painted";
+        renderer.SortingOrder = 100;
+        var canvas = go.AddComponent<LumiskManager>();
+        canvas.CurrentCam = mainCam;
+        canvas.RefCam = refCam;
+        canvas.canvas = ui.GameObject;
+        canvas.myRenderer = renderer;
+        canvas.referenceArea = referenceArea;
+        canvas.PaintingLayer = 1 << Layers.Painted;
+        canvas.IsOutline = true;
+        canvas.drawMode = DrawMode.Default;
+        canvas.filterMode = FilterMode.Bilinear;
+        canvas.useCustomBrushes = true;
+        canvas.customBrushes = PaintingAssets.Brushes();
+        canvas.useCustomPatterns = true;
+        canvas.customPatterns = patterns;
+        canvas.RainbowPattern = PaintingAssets.Rainbow();
+        canvas.Stickers = stickers;
+        canvas.radialFillTexture = PaintingAssets.RadialFill();
+        canvas.useLockArea = false;
+        canvas.useMaskImage = false;
+        canvas.useMaskLayerOnly = false;
+        canvas.getAreaSize = false;
+        canvas.useThreshold = false;
+        return canvas;
+    }
+}
