@@ -1,0 +1,82 @@
+using Easel.Core;
+using Easel.Storage;
+using Quenby.Vivello;
+
+namespace Vivello.Tests.DrawingScreen;
+
+public class ToolPaletteTests
+{
+    [Theory]
+    [InlineData(0, DrawMode.Default)]
+    [InlineData(1, DrawMode.CustomBrush)]
+    [InlineData(2, DrawMode.Pattern)]
+    [InlineData(3, DrawMode.FloodFillPattern)]
+    [InlineData(4, DrawMode.Sticker)]
+    [InlineData(5, DrawMode.Eraser)]
+    public void Category_sets_every_canvas_tool(int category, DrawMode mode)
+    {
+        using var f = new PaletteFixture();
+        f.Switch(category);
+        Assert.Equal(category, SwitchToolsSubGrid.currentIndex);
+        Assert.Equal(mode, f.Canvas.drawMode);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == category, f.Palette.ToolGrids[i]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Eraser_leaves_the_panel_out_and_a_drawing_category_brings_it_back()
+    {
+        using var f = new PaletteFixture();
+        f.Switch(5);
+        Assert.Equal(50f, f.Palette.SubGridBackGround!.Transform.LocalPosition.X, 3);
+        f.Switch(1);
+        Assert.Equal(-200f, f.Palette.SubGridBackGround!.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Fill_colour_item_stores_its_colour_and_switches_to_the_bucket()
+    {
+        using var f = new PaletteFixture();
+        f.Switch(3);
+        var yellow = f.Grid(3).Child.First(c => c!.Name == "Yellow")!;
+        f.Grid(3).OnClickFloodFill(yellow);
+        Assert.Equal("255,239,64,Yellow", Prefs.GetString("FloodFillModeColor"));
+        Assert.Equal(DrawMode.FloodFill, f.Canvas.drawMode);
+        Assert.Equal(new Color32(255, 239, 64, 255), f.Canvas.paintColor);
+
+        f.Grid(3).OnClickFloodFill(new GameObject("Magenta"));
+        Assert.Equal(new Color32(255, 239, 64, 255), f.Canvas.paintColor);
+    }
+
+    [Fact]
+    public void A_second_press_during_a_change_does_not_change_the_category()
+    {
+        using var f = new PaletteFixture();
+        f.Palette.OnClickSwitchGrid(1);
+        f.Host.Host.Step();
+        f.Palette.OnClickSwitchGrid(4);
+        f.Host.Host.RunSeconds(0.5f);
+        Assert.Equal(1, SwitchToolsSubGrid.currentIndex);
+        Assert.Equal(DrawMode.CustomBrush, f.Canvas.drawMode);
+    }
+
+    [Fact]
+    public void Items_apply_colour_pattern_and_sticker_by_their_place()
+    {
+        using var f = new PaletteFixture();
+        f.Switch(1);
+        f.Grid(1).OnClick(f.Grid(1).Child.First(c => c!.Name == "Blue")!);
+        Assert.Equal((false, new Color32(0, 0, 255, 255)), (f.Canvas.MultiColor, f.Canvas.paintColor));
+        Assert.Equal("0,0,255,Blue", Prefs.GetString("CustomModeColor"));
+        f.Grid(1).OnClick(f.Grid(1).Child[0]!);
+        Assert.True(f.Canvas.MultiColor);
+
+        f.Switch(4);
+        f.Grid(4).OnClick(f.Grid(4).Child[2]!);
+        Assert.Equal(2, f.Canvas.CurrentSticker);
+
+        f.Switch(2);
+        f.Grid(2).OnClick(f.Grid(2).Child[1]!);
+        Assert.Equal(1, f.Canvas.selectedPattern);
+        Assert.Equal(1, Prefs.GetInt("PatternModeTexture"));
+    }
+}
