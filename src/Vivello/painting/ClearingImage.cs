@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quenby.Vivello;
 
 /// <summary>Turns the canvas picture into the clearing image and the painted-only layer's template.</summary>
@@ -12,22 +14,43 @@ internal static class ClearingImage
     /// <summary>Fills the three buffers from the picture and returns how many of its pixels are semi-transparent (alpha 3..254).</summary>
     public static int Read(ReadOnlySpan<byte> picture, Span<byte> clearPixels, Span<byte> toSavePixels, Span<byte> toSaveClearPixels)
     {
-        int semi = 0;
-        uint white = WhiteArea, other = OtherArea;
-        Span<uint> save = Rgba.Words(toSavePixels), saveClear = Rgba.Words(toSaveClearPixels);
-        for (int i = 0; i < picture.Length; i += 4)
+        ReadOnlySpan<uint> src = Rgba.Words(picture);
+        Span<uint> clear = Rgba.Words(clearPixels), save = Rgba.Words(toSavePixels), saveClear = Rgba.Words(toSaveClearPixels);
+        uint alphaMask = Rgba.AlphaMask, rgbMask = ~alphaMask, white = WhiteArea, other = OtherArea;
+        int shift = BitConverter.IsLittleEndian ? 24 : 0;
+        int semi = 0, i = 0;
+        // A white pixel with any alpha becomes opaque white and marks the white area; everything else keeps its value.
+        if (Vector.IsHardwareAccelerated && src.Length >= Vector<uint>.Count)
         {
-            byte r = picture[i], g = picture[i + 1], b = picture[i + 2], a = picture[i + 3];
-            if (a >= 3 && a <= 254) semi++;
-            bool isWhite = r == 255 && g == 255 && b == 255;
-            if (isWhite && a != 0) a = 255;
-            clearPixels[i] = r;
-            clearPixels[i + 1] = g;
-            clearPixels[i + 2] = b;
-            clearPixels[i + 3] = a;
-            uint t = isWhite && a >= 200 ? white : other;
-            save[i >> 2] = t;
-            saveClear[i >> 2] = t;
+            var vRgb = new Vector<uint>(rgbMask);
+            var vWhite = new Vector<uint>(white);
+            var vOther = new Vector<uint>(other);
+            var vThree = new Vector<uint>(3);
+            var vSpan = new Vector<uint>(251);
+            var vSemi = Vector<uint>.Zero;
+            for (; i <= src.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+            {
+                var v = new Vector<uint>(src.Slice(i));
+                var a = Vector.BitwiseAnd(Vector.ShiftRightLogical(v, shift), new Vector<uint>(0xFF));
+                vSemi -= Vector.LessThanOrEqual(a - vThree, vSpan);
+                var whiteArea = Vector.BitwiseAnd(Vector.Equals(Vector.BitwiseAnd(v, vRgb), vRgb), ~Vector.Equals(a, Vector<uint>.Zero));
+                Vector.ConditionalSelect(whiteArea, vWhite, v).CopyTo(clear.Slice(i));
+                var t = Vector.ConditionalSelect(whiteArea, vWhite, vOther);
+                t.CopyTo(save.Slice(i));
+                t.CopyTo(saveClear.Slice(i));
+            }
+            for (int k = 0; k < Vector<uint>.Count; k++) semi += (int)vSemi[k];
+        }
+        for (; i < src.Length; i++)
+        {
+            uint v = src[i];
+            uint a = Rgba.Alpha(v);
+            if (a - 3 <= 251) semi++;
+            bool whiteArea = (v & rgbMask) == rgbMask && a != 0;
+            clear[i] = whiteArea ? white : v;
+            uint t = whiteArea ? white : other;
+            save[i] = t;
+            saveClear[i] = t;
         }
         return semi;
     }

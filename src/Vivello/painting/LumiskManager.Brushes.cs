@@ -176,13 +176,16 @@ public partial class LumiskManager
     {
         targetX = Math.Max(1, targetX);
         targetY = Math.Max(1, targetY);
-        var tile = Scaled(texture, targetX, targetY, ScaleWrap.Repeat);
+        var tile = ScaledCache.Get(texture, targetX, targetY, ScaleWrap.Repeat);
         currentPattern = tile;
         customPatternWidth = tile.Width;
         customPatternHeight = tile.Height;
         int size = texWidth * texHeight * 4;
+        if (tile == tiledPattern && temparrayforPattern.Length == size && tiledWidth == texWidth) return tile;
         if (temparrayforPattern.Length != size) temparrayforPattern = new byte[size];
         PatternTiling.Tile(tile.RawData, targetX, temparrayforPattern, texWidth, texHeight);
+        tiledPattern = tile;
+        tiledWidth = texWidth;
         return tile;
     }
 
@@ -224,6 +227,11 @@ public partial class LumiskManager
         result.Apply();
         return result;
     }
+
+    // What the tiled pattern buffer and the fill pattern bytes were made from, so an unchanged set-up skips remaking them.
+    Texture2D? tiledPattern;
+    int tiledWidth;
+    Texture2D? floodFillPatternSource;
 
     readonly struct PatternStamp(LumiskManager m) : IPointStamp
     {

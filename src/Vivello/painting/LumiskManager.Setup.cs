@@ -171,9 +171,8 @@ public partial class LumiskManager
                 texWidth = picture.Width;
                 texHeight = picture.Height;
             }
-            pixels = new byte[texWidth * texHeight * 4];
-            if (drawingTexture != null) Destroy(drawingTexture);
-            drawingTexture = new Texture2D(texWidth, texHeight) { Name = "drawingTexture" };
+            pixels = Buffer(pixels);
+            drawingTexture = CanvasTexture(drawingTexture, "drawingTexture");
             ReadClearingImage(picture);
             material?.SetTexture(targetTexture, drawingTexture);
         }
@@ -183,16 +182,20 @@ public partial class LumiskManager
             if (drawingTexture != null) Destroy(drawingTexture);
             drawingTexture = new Texture2D(texWidth, texHeight) { Name = "drawingTexture", FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
             material?.SetTexture(targetTexture, drawingTexture);
-            pixels = new byte[texWidth * texHeight * 4];
+            pixels = Buffer(pixels);
             // Without a picture the canvas still gets its other buffers: the clear colour and an all-other template.
-            clearPixels = new byte[pixels.Length];
+            clearPixels = Buffer(clearPixels);
             ClearingImage.Fill(clearPixels, Rgba.Pack(clearColor));
-            toSavePixels = new byte[pixels.Length];
-            toSaveClearPixels = new byte[pixels.Length];
+            toSavePixels = Buffer(toSavePixels);
+            toSaveClearPixels = Buffer(toSaveClearPixels);
             ClearingImage.Fill(toSaveClearPixels, ClearingImage.OtherArea);
             ClearingImage.Fill(toSavePixels, ClearingImage.OtherArea);
         }
-        if (useLockArea) lockMaskPixels = new byte[texWidth * texHeight * 4];
+        if (useLockArea)
+        {
+            lockMaskPixels = Buffer(lockMaskPixels);
+            Array.Clear(lockMaskPixels);
+        }
         if (customPatterns.Length > 0)
         {
             Log.Info("Custom patterns is not null and the length is grater then zero");
@@ -207,8 +210,7 @@ public partial class LumiskManager
         if (useCustomBrushes && drawMode == DrawMode.CustomBrush) ReadCurrentCustomBrush();
         ClearImage(false);
         LoadImageAsCanvas();
-        if (tex != null) Destroy(tex);
-        tex = new Texture2D(texWidth, texHeight) { Name = "tex" };
+        tex = CanvasTexture(tex, "tex");
         Log.Info("Initialize all things end");
         if (!IsOutline && GetComponent<Easel.Physics.MeshCollider>() is { } collider) collider.Enabled = true;
     }
@@ -241,18 +243,26 @@ public partial class LumiskManager
     void ReadClearingImage(Texture2D? picture)
     {
         int size = texWidth * texHeight * 4;
-        clearPixels = new byte[size];
-        toSavePixels = new byte[size];
-        toSaveClearPixels = new byte[size];
-        if (drawingTexture != null && picture != null && picture != drawingTexture && picture.RawData.Length == size)
-        {
-            picture.RawData.CopyTo(drawingTexture.RawData);
-            drawingTexture.Apply();
-        }
+        clearPixels = Buffer(clearPixels);
+        toSavePixels = Buffer(toSavePixels);
+        toSaveClearPixels = Buffer(toSaveClearPixels);
+        // The texture is loaded from the clearing image right after (ClearImage), so the picture is read directly.
         totalLightBluePixels = 0;
-        if (drawingTexture != null && drawingTexture.RawData.Length == size)
-            totalLightBluePixels = ClearingImage.Read(drawingTexture.RawData, clearPixels, toSavePixels, toSaveClearPixels);
+        var source = picture != null && picture.RawData.Length == size ? picture : drawingTexture;
+        if (source != null && source.RawData.Length == size)
+            totalLightBluePixels = ClearingImage.Read(source.RawData, clearPixels, toSavePixels, toSaveClearPixels);
         SetPixelTexts();
+    }
+
+    /// <summary>A canvas-sized buffer: the old one when the size did not change (every byte of it is rewritten), else a new one.</summary>
+    byte[] Buffer(byte[] old) => old.Length == texWidth * texHeight * 4 ? old : new byte[texWidth * texHeight * 4];
+
+    /// <summary>A canvas-sized texture: the old one when the size did not change (its pixels are all rewritten), else a new one.</summary>
+    Texture2D CanvasTexture(Texture2D? old, string name)
+    {
+        if (old != null && IsLive(old) && old.Width == texWidth && old.Height == texHeight) return old;
+        if (old != null) Destroy(old);
+        return new Texture2D(texWidth, texHeight) { Name = name };
     }
 
     public void ClearImage(bool updateUndoBuffer)
@@ -317,10 +327,13 @@ public partial class LumiskManager
 
     public void LoadFloodFillPattern(Texture2D texture, int targetX, int targetY)
     {
-        var pattern = Scaled(texture, Math.Max(1, targetX), Math.Max(1, targetY), ScaleWrap.Repeat);
+        var pattern = ScaledCache.Get(texture, Math.Max(1, targetX), Math.Max(1, targetY), ScaleWrap.Repeat);
         currentPattern = pattern;
         customPatternWidth = pattern.Width;
         customPatternHeight = pattern.Height;
-        floodFillPatternPixels = pattern.GetRawTextureData();
+        if (pattern == floodFillPatternSource && floodFillPatternPixels.Length == pattern.RawData.Length) return;
+        floodFillPatternSource = pattern;
+        if (floodFillPatternPixels.Length != pattern.RawData.Length) floodFillPatternPixels = new byte[pattern.RawData.Length];
+        pattern.RawData.CopyTo(floodFillPatternPixels);
     }
 }
