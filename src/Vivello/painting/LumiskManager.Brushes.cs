@@ -120,6 +120,8 @@ public partial class LumiskManager
             CurrentCounter = 0;
             ReadCurrentCustomBrush();
         }
+        // A brush chosen before any stamp was read would otherwise paint nothing until the counter rolls over.
+        if (customBrushBytes.Length == 0 && RotatedTextures.Length > 0) ReadCurrentCustomBrush();
         if (customBrushBytes.Length == 0 || !BuffersReady) return;
         dirty.Add(CustomBrushStamp.Stamp(pixels, toSavePixels, texWidth, texHeight, customBrushBytes,
             customBrushWidth, customBrushHeight, customBrushWidthHalf, px, py, paintColor, IsOutline));

@@ -22,13 +22,22 @@ public class CustomBrushCycleTests
     {
         using var host = new CanvasHost();
         var canvas = CanvasWithStamps(host);
+        canvas.ReadCurrentCustomBrush();
         for (int i = 0; i < 25; i++) canvas.DrawCustomBrushOutline(5, 5);
-        Assert.Equal(0, canvas.customBrushWidth);
-        canvas.DrawCustomBrushOutline(5, 5);
         Assert.Equal(1, canvas.customBrushWidth);
-        Assert.Equal(1, canvas.BrushTextureRotator);
+        canvas.DrawCustomBrushOutline(5, 5);
+        Assert.Equal((2, 2), (canvas.customBrushWidth, canvas.BrushTextureRotator));
         for (int i = 0; i < 26; i++) canvas.DrawCustomBrushOutline(5, 5);
-        Assert.Equal(2, canvas.customBrushWidth);
+        Assert.Equal(3, canvas.customBrushWidth);
+    }
+
+    [Fact]
+    public void A_brush_with_no_stamp_read_yet_reads_one_at_its_first_stamp()
+    {
+        using var host = new CanvasHost();
+        var canvas = CanvasWithStamps(host);
+        canvas.DrawCustomBrushOutline(5, 5);
+        Assert.Equal((1, 1), (canvas.customBrushWidth, canvas.BrushTextureRotator));
     }
 
     [Fact]

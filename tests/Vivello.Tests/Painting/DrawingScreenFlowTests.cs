@@ -10,44 +10,12 @@ namespace Vivello.Tests.Painting;
 
 public class DrawingScreenFlowTests
 {
-    /// <summary>A page of one dark 200x200 outline picture at the world origin.</summary>
-    static void SelectFixturePage()
-    {
-        var picture = new Texture2D(200, 200) { Name = "Body" };
-        picture.Fill(new Color32(20, 20, 20, 255));
-        var page = new GameObject("Fixturep(Clone)");
-        var body = new GameObject("Body");
-        body.Transform.SetParent(page.Transform, false);
-        body.AddComponent<SpriteRenderer>(r => r.Sprite = Sprite.Create(picture));
-        page.AddComponent<Camera_Pos>(c =>
-        {
-            c.Camera_Position = new[] { body.Transform };
-            c.PositionAndScale = new[] { new CameraPosScale(new Vector3(0, 0.62f, -10), 5.04f) };
-        });
-        var selected = ServiceManager.instance.selectedCharacter;
-        page.Transform.SetParent(selected.Transform, false);
-        selected.CurrentCharacter_new = page;
-        selected.images = new[] { picture };
-        selected.NumberOfImages = 1;
-        selected.CharacterLocalPath = "Drawings/Fixturep";
-        selected.PrefName = page.Name;
-    }
-
     [Fact]
     public void Scribbling_over_the_outline_canvas_paints_the_picture()
     {
-        using var host = new CanvasHost(1920, 1080);
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
-        host.Host.Engine.Scenes.Register(GamePlaySceneBuilder.Name, () =>
-        {
-            SelectFixturePage();
-            GamePlaySceneBuilder.Build();
-        });
-        host.Host.Engine.Scenes.LoadSceneNow(GamePlaySceneBuilder.Name);
-        host.Host.Run(90);
-
-        var canvas = GameObject.Find("LumiskManager")!.GetComponent<LumiskManager>()!;
+        using var f = new GamePlayFixture();
+        var host = f.Host;
+        var canvas = f.Canvas;
         Assert.Equal((200, 200), (canvas.texWidth, canvas.texHeight));
         var lines = Log.Entries.Select(e => e.Text).ToList();
         Assert.True(lines.IndexOf("Initialize all things start") < lines.IndexOf("Initialize all things end"));
