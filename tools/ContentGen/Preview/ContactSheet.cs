@@ -6,14 +6,14 @@ using SkiaSharp;
 
 namespace ContentGen.Preview;
 
-/// <summary>One row per page: icon, the page as first shown, the animated character's default look, outline layers, inner parts.</summary>
+/// <summary>One row per page: icon, the page as placed from page.json (outlines, then with inner parts), the animated character's default look, outline layers, inner parts.</summary>
 public static class ContactSheet
 {
     const int Cell = 200, Pad = 8;
 
-    public static SKBitmap Render(IReadOnlyList<PageArt> pages, int cell = Cell)
+    public static SKBitmap Render(IReadOnlyList<PageArt> pages, string assetsDir, int cell = Cell)
     {
-        int cols = pages.Max(p => 3 + p.Layers.Count + p.Layers.Count(l => l.Inner != null));
+        int cols = pages.Max(p => 4 + p.Layers.Count + p.Layers.Count(l => l.Inner != null));
         int step = cell + Pad;
         var bitmap = new SKBitmap(new SKImageInfo(cols * step + Pad, pages.Count * step + Pad, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -26,7 +26,8 @@ public static class ContactSheet
             var cells = new List<(RgbaImage Img, bool Dark)>
             {
                 (CardIcon.Render(page), false),
-                (Compose(page, l => l.Outline, l => l.Line), false),
+                (PlacedPage.Render(Path.Combine(assetsDir, "pages", page.Key), false), false),
+                (PlacedPage.Render(Path.Combine(assetsDir, "pages", page.Key), true), false),
                 (Compose(page, l => CharacterSprites.Pictures(page).Where(p => p.Name == l.Name || p.Name == l.InnerName).Select(p => p.Image).Aggregate(RgbaOps.Over), l => l.Line), false),
             };
             cells.AddRange(page.Layers.Select(l => (l.Outline, false)));

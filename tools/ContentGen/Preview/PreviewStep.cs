@@ -14,9 +14,9 @@ public sealed class PreviewStep : IGenerator
         if (context.PreviewDir == null) return;
         var lib = ArtLibrary.Load(context.ArtDir);
         Directory.CreateDirectory(context.PreviewDir);
-        Save(ContactSheet.Render(lib.Pages), Path.Combine(context.PreviewDir, "contact.png"));
+        Save(ContactSheet.Render(lib.Pages, context.AssetsDir), Path.Combine(context.PreviewDir, "contact.png"));
         foreach (var page in lib.Pages)
-            Save(ContactSheet.Render([page], 360), Path.Combine(context.PreviewDir, page.Key + ".png"));
+            Save(ContactSheet.Render([page], context.AssetsDir, 360), Path.Combine(context.PreviewDir, page.Key + ".png"));
         Console.WriteLine($"  preview in {context.PreviewDir}");
     }
 
