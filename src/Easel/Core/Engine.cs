@@ -1,0 +1,220 @@
+using Easel.Tweening;
+
+namespace Easel.Core;
+
+/// <summary>Points of the frame at which engine systems (input, tweens, rendering) run.</summary>
+public enum FramePhase
+{
+    /// <summary>Before the behaviours' per-frame steps: input and pointer events.</summary>
+    Input,
+    /// <summary>After the per-frame steps and tasks, before the after-frame steps: tweens.</summary>
+    AfterUpdate,
+    /// <summary>After the after-frame steps: drawing.</summary>
+    Render,
+}
+
+/// <summary>The engine: owns the clock, the scenes and the one driver of every behaviour, and steps a frame.</summary>
+public sealed class Engine : IDisposable
+{
+    readonly List<(FramePhase phase, int order, Action step)> systems = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+    double fixedAccumulator;
+
+    public static Engine? Current { get; private set; }
+
+    /// <summary>The current engine; an error when none runs.</summary>
+    public static Engine Require() => Current ?? throw new InvalidOperationException("No engine is running");
+
+    internal Driver Driver { get; } = new();
+    internal TaskRunner Tasks { get; } = new();
+    internal Invoker Invoker { get; } = new();
+    public SceneManager Scenes { get; } = new();
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Raised when an object or component is about to become not live (tweens of it end).</summary>
+    public event Action<EngineObject>? Destroying;
+
+    /// <summary>Raised for every exception a step, task or callback threw (crash reporting).</summary>
+    public event Action<Exception>? Uncaught;
+
+    public int ActiveTaskCount => Tasks.ActiveCount;
+    public int PendingInvokeCount => Invoker.Count;
+
+    public Engine()
+    {
+        Current?.Dispose();
+        Current = this;
+        Clock.Reset();
+        MainThread.Clear();
+        Tweens = new TweenRunner(this);
+    }
+
+    /// <summary>Adds an engine system's step at a phase of every frame; lower order runs first.</summary>
+    public void AddSystem(FramePhase phase, Action step, int order = 0)
+    {
+        systems.Add((phase, order, step));
+        systems.Sort((a, b) => a.phase != b.phase ? a.phase.CompareTo(b.phase) : a.order.CompareTo(b.order));
+    }
+
+    /// <summary>Opens a scope in which new behaviours wait to wake until it closes, so their fields can be set first.</summary>
+    public IDisposable BeginBuild() => Driver.BeginBuild();
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(float dt)
+    {
+        Clock.Advance(dt);
+        MainThread.Drain();
+        Driver.FlushAdds();
+        Driver.RunStarts();
+
+        fixedAccumulator += dt;
+        float fixedDt = Clock.FixedDeltaTime;
+        int guard = 0;
+        while (fixedAccumulator + 1e-7 >= fixedDt && guard++ < 8)
+        {
+            fixedAccumulator -= fixedDt;
+            Clock.AdvanceFixed();
+            Driver.RunFixedUpdates();
+        }
+        if (guard >= 8) fixedAccumulator = 0;
+
+        RunSystems(FramePhase.Input);
+        Driver.RunUpdates();
+        Tasks.RunFrameWaits();
+        Invoker.Run();
+        RunSystems(FramePhase.AfterUpdate);
+        Driver.RunLateUpdates();
+        RunSystems(FramePhase.Render);
+        Tasks.RunEndOfFrame();
+
+        ProcessDelayedDestroys();
+        FlushDestroys();
+        Scenes.ProcessLoads(this);
+        Driver.CompactIfNeeded();
+    }
+
+    void RunSystems(FramePhase phase)
+    {
+        foreach (var (p, _, step) in systems)
+        {
+            if (p != phase) continue;
+            try { step(); }
+            catch (Exception e)
+            {
+                Log.Error($"Engine system failed in {phase}: {e}");
+                RaiseUncaught(e);
+            }
+        }
+    }
+
+    internal void RaiseUncaught(Exception e)
+    {
+        try { Uncaught?.Invoke(e); }
+        catch (Exception inner) { Log.Error($"Crash reporter failed: {inner.Message}"); }
+    }
+
+    internal void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, Clock.TimeExact + delay));
+            return;
+        }
+        if (obj.destroyQueued) return;
+        if (obj is Transform)
+        {
+            Log.Error("Destroying the transform component is not permitted; destroy the object instead");
+            return;
+        }
+        MarkQueued(obj);
+        destroyQueue.Add(obj);
+    }
+
+    static void MarkQueued(EngineObject obj)
+    {
+        obj.destroyQueued = true;
+        if (obj is GameObject go)
+        {
+            foreach (var c in go.components) c.destroyQueued = true;
+            foreach (var child in go.Transform.children) MarkQueued(child.GameObject);
+        }
+    }
+
+    void ProcessDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0) return;
+        double now = Clock.TimeExact + 1e-6;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = delayedDestroys[i];
+            if (at > now) continue;
+            delayedDestroys.RemoveAt(i);
+            if (!obj.destroyed) QueueDestroy(obj, 0f);
+        }
+    }
+
+    /// <summary>The flush point of destruction: queued objects get their last notifications and stop being live.</summary>
+    internal void FlushDestroys()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                if (obj.destroyed) continue;
+                if (obj is GameObject go) DestroyObject(go, detach: true);
+                else if (obj is Component c) DestroyComponent(c);
+                else
+                {
+                    RaiseDestroying(obj);
+                    obj.destroyed = true;
+                    obj.Released();
+                }
+            }
+        }
+    }
+
+    void DestroyObject(GameObject go, bool detach)
+    {
+        foreach (var child in go.Transform.children.ToArray()) DestroyObject(child.GameObject, detach: false);
+        foreach (var c in go.components.ToArray())
+            if (c is Behaviour b) Driver.Destroy(b);
+        foreach (var c in go.components)
+        {
+            RaiseDestroying(c);
+            c.destroyed = true;
+        }
+        RaiseDestroying(go);
+        go.destroyed = true;
+        if (detach)
+        {
+            go.Transform.Parent?.children.Remove(go.Transform);
+            go.Scene?.roots.Remove(go);
+        }
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b) Driver.Destroy(b);
+        RaiseDestroying(c);
+        c.destroyed = true;
+        c.GameObject.components.Remove(c);
+    }
+
+    void RaiseDestroying(EngineObject obj)
+    {
+        if (Destroying == null) return;
+        try { Destroying(obj); }
+        catch (Exception e) { Log.Error($"Destroy notification failed: {e.Message}"); }
+    }
+
+    public void Dispose()
+    {
+        if (Current != this) return;
+        Tasks.StopEverything();
+        Invoker.Clear();
+        Current = null;
+    }
+}

@@ -1,0 +1,33 @@
+using Easel.Core;
+
+namespace Easel.Platform;
+
+/// <summary>The platform with no window, no GPU and no sound device: a screen size to reason about and nothing more.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public HeadlessPlatform(int width = 1600, int height = 900)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    public int SystemMemoryMB => SystemInfo.MemoryMB();
+    public bool IsHeadless => true;
+    public bool QuitRequested { get; private set; }
+    public bool KeepAwake { get; set; }
+
+    /// <summary>Addresses asked to open (tests read them); nothing is launched headless.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    public void OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url)) return;
+        OpenedUrls.Add(url);
+        Log.Info($"Open URL: {url}");
+    }
+
+    public void Quit() => QuitRequested = true;
+}
