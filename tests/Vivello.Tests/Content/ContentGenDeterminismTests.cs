@@ -23,11 +23,14 @@ public class ContentGenDeterminismTests
         Directory.CreateDirectory(Path.Combine(root, "art", "voices"));
         File.WriteAllText(Path.Combine(root, "art", "pages", "Dotp.svg"), Svg);
         File.WriteAllText(Path.Combine(root, "art", "modes.json"), """{ "modes": [ { "name": "Test", "pages": ["Dotp"] } ] }""");
-        var ids = new[] { "card", "intro", "complete", "layer0", "layer1", "layer2" }.Select(s => "page_Dotp_" + s)
-            .Concat(new[] { "idle", "happy", "happy2" }.Select(s => "char_Dotp_" + s));
+        var ids = new[] { "card", "intro", "complete", "layer0", "layer1", "layer2" }.Select(s => "page_dotp_" + s)
+            .Concat(new[] { "idle", "happy", "happy2" }.Select(s => "char_dotp_" + s));
         File.WriteAllLines(Path.Combine(root, "art", "voices", "en.txt"), ids.Select(id => id + "\tHello."));
         return root;
     }
+
+    // The picture steps only; sounds have their own generator and tests.
+    static int Generate(string repo) => ContentGen.Program.Main(["--repo", repo, "cards", "characters", "modes", "pages"]);
 
     static SortedDictionary<string, byte[]> Files(string assets) =>
         new(Directory.GetFiles(assets, "*", SearchOption.AllDirectories)
@@ -38,8 +41,8 @@ public class ContentGenDeterminismTests
     {
         using var a = new TestPaths.TempDir();
         using var b = new TestPaths.TempDir();
-        Assert.Equal(0, ContentGen.Program.Main(["--repo", MakeRepo(a.Path)]));
-        Assert.Equal(0, ContentGen.Program.Main(["--repo", MakeRepo(b.Path)]));
+        Assert.Equal(0, Generate(MakeRepo(a.Path)));
+        Assert.Equal(0, Generate(MakeRepo(b.Path)));
 
         var first = Files(Path.Combine(a.Path, "assets"));
         var second = Files(Path.Combine(b.Path, "assets"));
@@ -55,7 +58,7 @@ public class ContentGenDeterminismTests
         var assets = Path.Combine(a.Path, "assets");
         var stamps = Directory.GetFiles(assets, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
         File.WriteAllText(Path.Combine(assets, "pages", "Dotp", "Stale.png"), "old");
-        Assert.Equal(0, ContentGen.Program.Main(["--repo", a.Path]));
+        Assert.Equal(0, Generate(a.Path));
         Assert.All(stamps, s => Assert.Equal(s.Value, File.GetLastWriteTimeUtc(s.Key)));
         Assert.False(File.Exists(Path.Combine(assets, "pages", "Dotp", "Stale.png")));
     }

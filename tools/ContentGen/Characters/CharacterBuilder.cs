@@ -31,7 +31,8 @@ public static class CharacterBuilder
         }
         // Parents before children, so a loader can build the tree in one pass.
         bones = Ordered(bones);
-        string[] clips = [$"char_{key}_idle", $"char_{key}_happy", $"char_{key}_happy2"];
+        string vk = PageTemplateBuilder.VoiceKey(key);
+        string[] clips = [$"char_{vk}_idle", $"char_{vk}_happy", $"char_{vk}_happy2"];
         foreach (var clip in clips) VoiceList.Require(voices, clip, key);
         return new CharacterJson(key + "_Animated", clips, bones, AnimationStates.Build(rootName, roles));
     }

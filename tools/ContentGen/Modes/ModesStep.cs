@@ -15,7 +15,7 @@ public sealed class ModesStep : IGenerator
         var modes = lib.Modes.Select(m => new ModeJson(m.Name, m.Pages.Select(key =>
         {
             number++;
-            string voice = $"page_{key}_card";
+            string voice = $"page_{Pages.PageTemplateBuilder.VoiceKey(key)}_card";
             VoiceList.Require(lib.Voices, voice, key);
             return new CardJson(
                 number.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -14,9 +14,13 @@ public static class PageTemplateBuilder
     public static int OutlineOrder(int rank) => 10 + 2 * rank;
     public static int InnerOrder(int rank) => 11 + 2 * rank;
 
+    /// <summary>Voice ids are lower case (the sound step's rule); the page key keeps its own case elsewhere.</summary>
+    public static string VoiceKey(string key) => key.ToLowerInvariant();
+
     public static PageTemplateJson Build(PageArt page, IReadOnlyDictionary<string, string> voices)
     {
         string key = page.Key;
+        string voiceKey = VoiceKey(key);
         var outlines = new List<OutlineJson>();
         var inner = new List<SpriteJson>();
         var framing = new List<CameraPosScaleJson>();
@@ -38,7 +42,7 @@ public static class PageTemplateBuilder
             bool small = l.Rect.Width * l.Rect.Height < 200 * 200;
             pencil.Add(small ? 30 : 40);
             brush.Add(small ? 60 : 80);
-            string voice = $"page_{key}_layer{i}";
+            string voice = $"page_{voiceKey}_layer{i}";
             VoiceList.Require(voices, voice, key);
             voiceOver.Add(voice);
             if (l.Inner == null) continue;
@@ -48,7 +52,7 @@ public static class PageTemplateBuilder
         }
         var b = page.Bounds;
         var centre = PageLayout.Centre(b);
-        string intro = $"page_{key}_intro", complete = $"page_{key}_complete";
+        string intro = $"page_{voiceKey}_intro", complete = $"page_{voiceKey}_complete";
         VoiceList.Require(voices, intro, key);
         VoiceList.Require(voices, complete, key);
         var cam = new CameraPosJson(
