@@ -33,6 +33,8 @@ public sealed class PageArt
             var shapeSvg = doc.Subset([part.Id], withShape: true, withLine: false);
             var bounds = SvgRaster.Render(shapeSvg, page, 1).OpaqueBounds()
                 ?? throw new InvalidDataException($"{doc.SourcePath}: part {part.Id} draws nothing");
+            var lineSvg = part.HasLine ? doc.Subset([part.Id], false, true) : null;
+            if (lineSvg != null && SvgRaster.Render(lineSvg, page, 1).OpaqueBounds() is { } lineBounds) bounds = bounds.Union(lineBounds);
             var work = bounds.Inflate(WorkMargin);
 
             // A part keeps only what the parts in front leave visible, unless it is marked whole (a part lying inside it).
@@ -50,7 +52,7 @@ public sealed class PageArt
             int w = selfHi.Width / Supersample, h = selfHi.Height / Supersample;
             float band = BandCalibration.Choose(dist, w, h);
             var outline = OutlinePainter.Outline(dist, w, h, band);
-            var line = part.HasLine ? SvgRaster.Render(doc.Subset([part.Id], false, true), work, 1) : null;
+            var line = lineSvg != null ? SvgRaster.Render(lineSvg, work, 1) : null;
 
             var rect = outline.OpaqueBounds() ?? throw new InvalidDataException($"{doc.SourcePath}: part {part.Id} is hidden by the parts above it");
             rect = new PixelRect(rect.X + work.X, rect.Y + work.Y, rect.Width, rect.Height);
