@@ -35,6 +35,7 @@ static class CharacterTemplateCheck
         for (int i = 0; i < c.states.Count; i++)
         {
             var st = c.states[i];
+            if (st == null) return $"states[{i}]: empty entry";
             if (st.length <= 0) return $"states[{i}].length: must be above 0";
             if (st.tracks == null) return $"states[{i}].tracks: missing";
             for (int t = 0; t < st.tracks.Count; t++)

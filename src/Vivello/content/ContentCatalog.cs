@@ -35,27 +35,41 @@ public sealed class ContentCatalog
             foreach (var card in mode.cards ?? [])
             {
                 if (card == null) continue;
-                if (PageCardCheck.FirstProblem(card, assetsDir) is { } problem)
-                {
-                    Log.Warning($"Page {card.Key}: card {problem}; page skipped");
-                    continue;
-                }
-                var page = pages.GetValueOrDefault(card.Key) ?? PageTemplateReader.Load(assetsDir, card.Key);
-                if (page == null) continue;
-                string charKey = card.AnimationPath.Split('/')[^1];
-                string? charError = null;
-                var character = characters.GetValueOrDefault(charKey) ?? CharacterTemplateReader.TryLoad(assetsDir, charKey, out charError);
-                if (character == null)
-                {
-                    Log.Warning($"Page {card.Key}: character {charError}; page skipped");
-                    continue;
-                }
-                pages[card.Key] = page;
-                characters[charKey] = character;
-                kept.Add(card);
+                if (TryAdd(card, assetsDir, pages, characters)) kept.Add(card);
             }
-            modes.Add(new PlayMode { name = mode.name, cards = kept });
+            modes.Add(new PlayMode { name = mode.name ?? "", cards = kept });
         }
         return new ContentCatalog(modes, pages, characters);
+    }
+
+    static bool TryAdd(PageCard card, string assetsDir, Dictionary<string, PageTemplate> pages, Dictionary<string, CharacterTemplate> characters)
+    {
+        try
+        {
+            if (PageCardCheck.FirstProblem(card, assetsDir) is { } problem)
+            {
+                Log.Warning($"Page {card.Key}: card {problem}; page skipped");
+                return false;
+            }
+            var page = pages.GetValueOrDefault(card.Key) ?? PageTemplateReader.Load(assetsDir, card.Key);
+            if (page == null) return false;
+            string charKey = card.AnimationPath.Split('/')[^1];
+            string? charError = null;
+            var character = characters.GetValueOrDefault(charKey) ?? CharacterTemplateReader.TryLoad(assetsDir, charKey, out charError);
+            if (character == null)
+            {
+                Log.Warning($"Page {card.Key}: character {charError}; page skipped");
+                return false;
+            }
+            pages[card.Key] = page;
+            characters[charKey] = character;
+            return true;
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidCastException or IndexOutOfRangeException or IOException or UnauthorizedAccessException)
+        {
+            // The checks should catch every bad file; this keeps an unforeseen one from stopping the game.
+            Log.Warning($"Page {card.Key}: cannot be used: {e.Message}; page skipped");
+            return false;
+        }
     }
 }

@@ -24,6 +24,7 @@ public sealed class PageCard
     public string voiceOver { get; set; } = "";
     public string icon { get; set; } = "";
 
-    /// <summary>The page key: the template's folder name.</summary>
-    public string Key => TemplateObjPath.Split('/')[^1];
+    /// <summary>The page key: the template's folder name (the stored key when the path is unusable, for log lines).</summary>
+    public string Key => !string.IsNullOrEmpty(TemplateObjPath) ? TemplateObjPath.Split('/')[^1]
+        : PrefName is { } p && p.EndsWith("(Clone)", StringComparison.Ordinal) ? p[..^"(Clone)".Length] : PrefName ?? "";
 }

@@ -41,8 +41,8 @@ public static class PageObjectBuilder
             c.digitsMoreThanOne = v.digitsMoreThanOne;
             c.hideFirstSprite = v.hideFirstSprite;
             c.OverWriteTab = v.OverWriteTab;
-            c.startClip = v.startClip;
-            c.CompleteClip = v.CompleteClip;
+            c.startClip = v.startClip ?? "";
+            c.CompleteClip = v.CompleteClip ?? "";
         });
         return root;
     }

@@ -61,6 +61,8 @@ public class ContentCatalogTests
         { "icon leaves assets", f => f.Card("Tiny")["icon"] = "../secret.png", "icon" },
         { "template path climbs", f => f.Card("Tiny")["TemplateObjPath"] = "pages/../../Tiny", "TemplateObjPath" },
         { "drawing folder absolute", f => f.Card("Tiny")["DrawingPath"] = "/home/x", "DrawingPath" },
+        { "card without a template path", f => f.Card("Tiny")["TemplateObjPath"] = null, "TemplateObjPath" },
+        { "empty state entry", f => f.Characters["Tiny"]["states"]!.AsArray().Add(null), "states[3]" },
         { "stored key unlike the page object", f => f.Card("Tiny")["PrefName"] = "Tiny", "PrefName" },
         { "character sprite leaves", f => CharSprite(f)["picture"] = "../../pages/Tiny/Tiny_A.png", "bones[1].sprites[0].picture" },
         { "character without happy2", f => f.Characters["Tiny"]["states"]!.AsArray().RemoveAt(2), "states" },
