@@ -5,6 +5,9 @@ internal sealed class DrawOrder : IComparer<Renderer>
 {
     public static readonly DrawOrder Instance = new();
 
+    /// <summary>The comparison as a cached delegate: sorting with it allocates nothing.</summary>
+    public static readonly Comparison<Renderer> Comparison = Instance.Compare;
+
     public int Compare(Renderer? a, Renderer? b)
     {
         if (ReferenceEquals(a, b)) return 0;
@@ -24,6 +27,7 @@ internal sealed class DrawOrder : IComparer<Renderer>
 internal sealed class CameraOrder : IComparer<Camera>
 {
     public static readonly CameraOrder Instance = new();
+    public static readonly Comparison<Camera> Comparison = Instance.Compare;
 
     public int Compare(Camera? a, Camera? b)
     {

@@ -150,5 +150,5 @@ public static class Assets
         return PlaceholderTexture.Create(name);
     }
 
-    static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
+    static string Normalise(string path) => path.Replace('\\', '/').TrimEnd('/');
 }
