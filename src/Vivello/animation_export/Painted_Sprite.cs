@@ -1,3 +1,4 @@
+using Easel.Audio;
 using Easel.Core;
 using Easel.Graphics;
 
@@ -7,6 +8,6 @@ public class Painted_Sprite : Behaviour
     /// <summary>Body parts; each renderer's object is named like the page picture whose colours it wears.</summary>
     public SpriteRenderer[] Animation_Sprite = [];
 
-    /// <summary>Voice ids for "idle", "happy" and "happy2", until the audio service hands out clips.</summary>
-    public string[] clips = [];
+    /// <summary>Voice clips: 0 when first shown and for "idle", 1 for "happy", 2 for "happy2".</summary>
+    public AudioClip?[] clips = [];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Easel.Animation;
 using Easel.Core;
 using Easel.Graphics;
 using Easel.Resources;
@@ -40,7 +41,14 @@ public static class CharacterObjectBuilder
         root.AddComponent<Painted_Sprite>(p =>
         {
             p.Animation_Sprite = worn.ToArray();
-            p.clips = (string[])character.clips.Clone();
+            p.clips = VoiceClips.LoadAll(character.clips);
+        });
+        // The states use the same file; the animator waits switched off until the animation view starts it.
+        var states = Assets.Load<AnimatorData>(assetPath + "/character");
+        root.AddComponent<Animator>(a =>
+        {
+            a.Data = states;
+            a.Enabled = false;
         });
         return root;
     }

@@ -41,6 +41,8 @@ public sealed class CharacterState
     public string name { get; set; } = "";
     public float length { get; set; }
     public bool loop { get; set; }
+    /// <summary>State that follows when this one ends ("" = hold the last pose).</summary>
+    public string next { get; set; } = "";
     public List<CharacterTrack> tracks { get; set; } = new();
 }
 

@@ -37,6 +37,7 @@ static class CharacterTemplateCheck
             var st = c.states[i];
             if (st == null) return $"states[{i}]: empty entry";
             if (st.length <= 0) return $"states[{i}].length: must be above 0";
+            if (!string.IsNullOrEmpty(st.next) && !c.states.Any(o => o?.name == st.next)) return $"states[{i}].next: \"{st.next}\" is not a state";
             if (st.tracks == null) return $"states[{i}].tracks: missing";
             for (int t = 0; t < st.tracks.Count; t++)
             {

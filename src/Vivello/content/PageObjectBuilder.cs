@@ -32,7 +32,7 @@ public static class PageObjectBuilder
             c.brushS = (int[])v.brushS.Clone();
             c.InnerBrush = (int[])v.InnerBrush.Clone();
             c.ZPosition = (float[])v.ZPosition.Clone();
-            c.VoiceOver = (string[])v.VoiceOver.Clone();
+            c.VoiceOver = VoiceClips.LoadAll(v.VoiceOver);
             c.CameraFinalPosition = Vec3(v.CameraFinalPosition);
             c.CamSize = v.CamSize;
             c.CameraFinalPositionTab = Vec3(v.CameraFinalPositionTab);
@@ -41,8 +41,8 @@ public static class PageObjectBuilder
             c.digitsMoreThanOne = v.digitsMoreThanOne;
             c.hideFirstSprite = v.hideFirstSprite;
             c.OverWriteTab = v.OverWriteTab;
-            c.startClip = v.startClip ?? "";
-            c.CompleteClip = v.CompleteClip ?? "";
+            c.startClip = VoiceClips.Load(v.startClip);
+            c.CompleteClip = VoiceClips.Load(v.CompleteClip);
         });
         return root;
     }

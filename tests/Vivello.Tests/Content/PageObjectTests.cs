@@ -1,4 +1,5 @@
 using System.Numerics;
+using Easel.Animation;
 using Easel.Core;
 using Easel.Graphics;
 using Easel.Platform;
@@ -61,7 +62,9 @@ public class PageObjectTests
         for (int i = 0; i < json.inner.Count; i++)
             Near(new Vector3(json.inner[i].position[0], json.inner[i].position[1], json.inner[i].position[2]), cam.WhiteImagePos(i), json.inner[i].name);
         Assert.Equal(json.Camera_Pos!.digitsMoreThanOne, cam.digitsMoreThanOne);
-        Assert.Equal(json.Camera_Pos.VoiceOver, cam.VoiceOver);
+        Assert.Equal(json.Camera_Pos.VoiceOver, cam.VoiceOver.Select(c => c?.Name));
+        Assert.Equal(json.Camera_Pos.startClip, cam.startClip?.Name);
+        Assert.Equal(json.Camera_Pos.CompleteClip, cam.CompleteClip?.Name);
     }
 
     [Theory]
@@ -75,7 +78,7 @@ public class PageObjectTests
         host.Step();
 
         var painted = character.GetComponent<Painted_Sprite>()!;
-        Assert.Equal(CharacterTemplate.StateNames.Length, painted.clips.Length);
+        Assert.Equal(json.clips, painted.clips.Select(c => c?.Name));
         var pagePictures = page.outlines.Cast<PagePicture>().Concat(page.inner).ToDictionary(p => p.name);
         Assert.Equal(pagePictures.Keys.Order(StringComparer.Ordinal), painted.Animation_Sprite.Select(r => r.GameObject.Name).Order(StringComparer.Ordinal));
         var sprites = json.bones.SelectMany(b => b.sprites).ToDictionary(s => s.name);
@@ -85,6 +88,25 @@ public class PageObjectTests
             Near(new Vector3(s.position[0], s.position[1], 0), r.Transform.Position, s.name);
             if (pagePictures.TryGetValue(s.name, out var p)) Near(new Vector3(p.position[0], p.position[1], 0), r.Transform.Position, s.name + " on the page");
         }
+    }
+
+    [Fact]
+    public void CharacterActsOnlyWhenItsAnimatorIsSwitchedOnAndGoesBackToIdle()
+    {
+        using var host = Start();
+        var character = EngineObject.Instantiate(ContentLibrary.LoadCharacter("characters/Frogp")!);
+        var animator = character.GetComponent<Animator>()!;
+        var root = character.Transform.Find("Frogp_Root")!;
+        float restY = root.LocalPosition.Y;
+        host.Run(30);
+        Assert.Equal(Vector3.One, root.LocalScale);
+
+        animator.Enabled = true;
+        animator.Play("happy");
+        host.RunSeconds(0.45f);
+        Assert.True(root.LocalPosition.Y - restY > 0.4f, $"the frog is {root.LocalPosition.Y - restY} above its rest in the middle of its jump");
+        host.RunSeconds(1f);
+        Assert.Equal("idle", animator.GetCurrentStateName());
     }
 
     [Fact]

@@ -10,9 +10,9 @@ public static class AnimationStates
         var list = bones.ToList();
         return
         [
-            new StateJson("idle", IdleLength, true, Tracks(rootBone, list, "idle")),
-            new StateJson("happy", HappyLength, false, Tracks(rootBone, list, "happy")),
-            new StateJson("happy2", Happy2Length, false, Tracks(rootBone, list, "happy2")),
+            new StateJson("idle", IdleLength, true, "", Tracks(rootBone, list, "idle")),
+            new StateJson("happy", HappyLength, false, "idle", Tracks(rootBone, list, "happy")),
+            new StateJson("happy2", Happy2Length, false, "idle", Tracks(rootBone, list, "happy2")),
         ];
     }
 

@@ -13,7 +13,8 @@ public sealed record BoneJson(string name, string parent, float[] pivot, IReadOn
 /// <summary><c>wearsColours</c>: the sprite takes the saved drawing of the page picture with the same name.</summary>
 public sealed record PartSpriteJson(string name, string picture, float[] position, int sortingOrder, bool wearsColours);
 
-public sealed record StateJson(string name, float length, bool loop, IReadOnlyList<TrackJson> tracks);
+/// <summary><c>next</c>: the state that follows when this one ends; empty for a looping state.</summary>
+public sealed record StateJson(string name, float length, bool loop, string next, IReadOnlyList<TrackJson> tracks);
 
 /// <summary>Keys are [time in seconds, value]; rotation in degrees (counter-clockwise), x/y in units from rest, scales as factors.</summary>
 public sealed record TrackJson(string bone, string property, float[][] keys);
