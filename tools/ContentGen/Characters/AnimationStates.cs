@@ -62,7 +62,7 @@ public static class AnimationStates
             case "limbL" or "limbR":
                 if (idle) add(bone, "rotation", [0, 0, 1, 2 * mirror, 2, 0]);
                 else if (happy) add(bone, "rotation", [0, 0, 0.3f, 18 * mirror, 0.6f, 0, 0.9f, 18 * mirror, 1.2f, 0]);
-                else add(bone, "rotation", [0, 0, 0.4f, 28 * mirror, 0.8f, -6 * mirror, 1.2f, 28 * mirror, 1.6f, 0]);
+                else add(bone, "rotation", [0, 0, 0.4f, 16 * mirror, 0.8f, -6 * mirror, 1.2f, 16 * mirror, 1.6f, 0]);
                 break;
             case "tail" or "earL" or "earR":
                 float amp = role == "tail" ? 1 : 0.5f;

@@ -22,7 +22,7 @@ public static class CharacterBuilder
             var pos = JsonOut.V(c[0], c[1]);
             var sprites = new List<PartSpriteJson> { new(l.Name, l.Name + ".png", pos, PageTemplateBuilder.OutlineOrder(rank), true) };
             if (l.Inner != null) sprites.Add(new(l.InnerName, l.InnerName + ".png", pos, PageTemplateBuilder.InnerOrder(rank), true));
-            if (l.Line != null) sprites.Add(new(l.LineName, l.LineName + ".png", pos, PageTemplateBuilder.LineArtOrder + rank, false));
+            if (l.Line != null) sprites.Add(new(l.LineName, l.LineName + ".png", pos, PageTemplateBuilder.LineOrder(rank), false));
             string parent = p.Parent.Length == 0 ? rootName : BoneName(p.Parent);
             if (p.Parent.Length > 0 && !page.Layers.Any(o => o.Part.Id == p.Parent))
                 throw new InvalidDataException($"{key}: {p.Id} has an unknown data-parent {p.Parent}");

@@ -6,13 +6,14 @@ namespace ContentGen.Pages;
 /// <summary>The page.json of one rendered page.</summary>
 public static class PageTemplateBuilder
 {
-    public const int LineArtOrder = 40;
 
     /// <summary>Stacking of a part among its page's parts (0 = drawn first).</summary>
     public static int Rank(PageArt page, ArtPart part) => page.Layers.Count(l => l.Part.Order < part.Order);
 
-    public static int OutlineOrder(int rank) => 10 + 2 * rank;
-    public static int InnerOrder(int rank) => 11 + 2 * rank;
+    // Each part takes three steps (outline, inner part, line art), so a part in front covers all of the one behind.
+    public static int OutlineOrder(int rank) => 10 + 3 * rank;
+    public static int InnerOrder(int rank) => 11 + 3 * rank;
+    public static int LineOrder(int rank) => 12 + 3 * rank;
 
     /// <summary>Voice ids are lower case (the sound step's rule); the page key keeps its own case elsewhere.</summary>
     public static string VoiceKey(string key) => key.ToLowerInvariant();
@@ -35,7 +36,7 @@ public static class PageTemplateBuilder
             int rank = Rank(page, l.Part);
             var children = l.Line == null
                 ? new List<SpriteJson>()
-                : [new SpriteJson(l.LineName, l.LineName + ".png", JsonOut.V(0, 0, 0), LineArtOrder + rank)];
+                : [new SpriteJson(l.LineName, l.LineName + ".png", JsonOut.V(0, 0, 0), LineOrder(rank))];
             outlines.Add(new OutlineJson(l.Name, l.Name + ".png", PageLayout.Centre(l.Rect), OutlineOrder(rank), children));
             var c = PageLayout.Centre(l.Rect);
             framing.Add(new CameraPosScaleJson(JsonOut.V(c[0], c[1], -10), PageLayout.LayerSize(l.Rect)));
@@ -56,7 +57,8 @@ public static class PageTemplateBuilder
         VoiceList.Require(voices, intro, key);
         VoiceList.Require(voices, complete, key);
         var cam = new CameraPosJson(
-            LineArtOrder,
+            // A restored picture's line art goes on top of every part, so it never disappears under one.
+            LineOrder(page.Layers.Count - 1),
             framing,
             pencil.ToArray(), brush.ToArray(), innerBrush.ToArray(), zPos.ToArray(),
             voiceOver.ToArray(),
