@@ -1,3 +1,4 @@
+#pragma warning disable CS8981 // the class keeps the lower-case name the game has always used
 /// <summary>The start screen; here only its app-wide tablet flag, set once per launch from the screen shape.</summary>
 public partial class splash
 {

@@ -51,7 +51,17 @@ public static class GameRunner
         UISystem.EnsureInstalled();
 
         SceneCatalog.RegisterAll(host.Engine.Scenes);
+        AppPaths.PersistentDataPath = dataDir;
         string first = options.Scene ?? SceneCatalog.Start;
+        if (options.Page != null)
+        {
+            if (!PageSelection.Select(options.Page))
+            {
+                Log.Error($"Unknown page '{options.Page}'");
+                return 2;
+            }
+            first = GamePlaySceneBuilder.Name;
+        }
         if (!host.Engine.Scenes.Has(first))
         {
             Log.Error($"Unknown scene '{first}'");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Easel.Audio;
 using Easel.Core;
 using Easel.Graphics;
 
@@ -24,16 +25,15 @@ public class Camera_Pos : Behaviour
     public int[] pencilS = [];
     public int[] brushS = [];
     public int[] InnerBrush = [];
-    // Voice ids (assets/sounds/voices/<lang>/<id>.ogg) until the audio service hands out clips.
-    public string[] VoiceOver = [];
+    public AudioClip?[] VoiceOver = [];
     public Vector3 CameraFinalPosition;
     public float CamSize = 6;
     public Vector3 CameraFinalPositionTab;
     public float CamSizeTab = 6;
     public float TabOffSet = 1.75f;
     public bool digitsMoreThanOne;
-    public string startClip = "";
-    public string CompleteClip = "";
+    public AudioClip? startClip;
+    public AudioClip? CompleteClip;
     public bool hideFirstSprite;
     public bool OverWriteTab;
     public float centerOffset = 0.62f, m_offsetFinal = 1.33f, t_offsetFinal = 1.5f, BannerYPos = 0.5f, BannerOffset = 0.5f, BannerOffsetFinal;

@@ -266,7 +266,7 @@ public partial class LumiskManager
                 layerObject.Transform.GetChild(0).GameObject.SetActive(true);
         }
         if (cam_pos != null && cam_pos.VoiceOver.Length > 0 && IsOutline && (uint)ShapeIndex < (uint)cam_pos.VoiceOver.Length
-            && VoiceLines.Clip(cam_pos.VoiceOver[ShapeIndex]) is { } voice)
+            && cam_pos.VoiceOver[ShapeIndex] is { } voice)
             SoundManager.instance?.PlayVoicOver(voice);
         SetQuadVisible(true);
         if (IsOutline && layerObject != null && layerObject.Transform.ChildCount >= 1 && ShapeIndex > 0)

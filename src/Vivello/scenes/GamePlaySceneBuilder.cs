@@ -15,13 +15,10 @@ public static class GamePlaySceneBuilder
     /// <summary>Height of the interface canvas in reference units; matches 100 pixels per world unit at the reference camera's size.</summary>
     public const float ReferenceHeight = 1008;
 
-    /// <summary>Chooses a page when the screen opens with none (the first page of the first mode).</summary>
-    public static Func<bool>? SelectDefaultPage;
-
     public static void Build()
     {
         var selected = ServiceManager.instance.selectedCharacter;
-        if (selected.CurrentCharacter_new == null) SelectDefaultPage?.Invoke();
+        if (selected.CurrentCharacter_new == null) PageSelection.SelectFirst();
         using var build = Engine.Require().BeginBuild();
 
         var mainCam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

@@ -39,7 +39,7 @@ public static class SoundServiceBuilder
             PaintingAssets.FirstStartingWith<AudioClip>("sounds/effects", "click2_"),
         };
         sound.ButtonSounds = Channel("ButtonSounds");
-        sound.InPaintSounds = PaintingAssets.Numbered<AudioClip>("sounds/voices/" + VoiceLines.Language, "chatter_", ".ogg");
+        sound.InPaintSounds = PaintingAssets.Numbered<AudioClip>("sounds/voices/" + VoiceClips.DefaultLanguage, "chatter_", ".ogg");
         sound.InPaintSource = Channel("InPaint");
         sound.VoiceOver = Channel("VoiceOver");
         sound.characterVoiceOver = sound.InPaintSounds;

@@ -5,14 +5,7 @@ namespace Vivello.Tests.Assets;
 /// <summary>Every picture that the interface, font and menu character manifests name, with the size they claim.</summary>
 public static class InterfaceAssetFiles
 {
-    public static string AssetsDir { get; } = Path.Combine(FindRepoRoot(), "assets");
-
-    static string FindRepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Vivello.slnx"))) return d.FullName;
-        throw new DirectoryNotFoundException("repository root (Vivello.slnx) not found above the test binaries");
-    }
+    public static string AssetsDir { get; } = RepoPaths.Assets;
 
     public static JsonElement Load(string relative) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetsDir, relative))).RootElement;
