@@ -52,6 +52,8 @@ public static class GameRunner
 
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         AppPaths.PersistentDataPath = dataDir;
+        // Set once per launch from the screen shape, also when a page is opened directly.
+        splash.isTablet = splash.IsTabletShape(Screen.Width, Screen.Height);
         string first = options.Scene ?? SceneCatalog.Start;
         if (options.Page != null)
         {

@@ -91,6 +91,9 @@ public partial class LumiskManager
         radialMat = new Material(radialFillShader);
         renderer.SharedMaterial = radialMat;
         radialMat.SetTexture("_FillTex", radialFillTexture);
+        // Nothing is revealed until a fill runs.
+        radialMat.SetFloat(FILL_VALUE_ID, 0f);
+        radialMat.Color = new Color(1, 1, 1, 0);
     }
 
     void StartupChecking()

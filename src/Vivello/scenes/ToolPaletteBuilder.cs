@@ -64,7 +64,11 @@ public static class ToolPaletteBuilder
         return (grid, items);
     }
 
-    static float ItemY(int i, int count) => (count - 1) * ItemStep / 2 - i * ItemStep;
+    static float ItemY(int i, int count)
+    {
+        float step = Math.Min(ItemStep, 900f / Math.Max(1, count));
+        return (count - 1) * step / 2 - i * step;
+    }
 
     static GameObject ColourGrid(RectTransform background, string name, string picturePrefix, float x, bool fill)
     {
