@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Easel.Core;
 
 /// <summary>Runs every behaviour's steps in one fixed order; the only caller of the life-cycle hooks.</summary>
@@ -129,31 +132,64 @@ internal sealed class Driver
         startBatch.Clear();
     }
 
-    public void RunFixedUpdates() => Run(fixedUpdates, 2);
-    public void RunUpdates() => Run(updates, 0);
-    public void RunLateUpdates() => Run(lateUpdates, 1);
+    public void RunFixedUpdates() => Run<FixedUpdateStep>(fixedUpdates);
+    public void RunUpdates() => Run<UpdateStep>(updates);
+    public void RunLateUpdates() => Run<LateUpdateStep>(lateUpdates);
 
-    void Run(List<Behaviour> list, int step)
+    interface IStep
     {
-        int n = list.Count;
-        for (int i = 0; i < n; i++)
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    // Struct steps make the JIT compile one loop per step with the call inlined: no switch, no delegate.
+    struct UpdateStep : IStep
+    {
+        public static string Name => "Update";
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    struct LateUpdateStep : IStep
+    {
+        public static string Name => "LateUpdate";
+        public static void Call(Behaviour b) => b.LateUpdate();
+    }
+
+    struct FixedUpdateStep : IStep
+    {
+        public static string Name => "FixedUpdate";
+        public static void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    // The step lists change only at the flush points (FlushAdds, CompactIfNeeded), never during a run, so a span is safe.
+    // The loop lives in its own method, outside the try, so exception handling costs the loop nothing; a failure
+    // is reported and the loop goes on with the next behaviour.
+    static void Run<TStep>(List<Behaviour> list) where TStep : struct, IStep
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        int i = 0;
+        while (i < span.Length)
         {
-            var b = list[i];
-            if (!b.started || !b.enabledNotified || b.destroyQueued) continue;
-            try
-            {
-                switch (step)
-                {
-                    case 0: b.Update(); break;
-                    case 1: b.LateUpdate(); break;
-                    default: b.FixedUpdate(); break;
-                }
-            }
+            try { RunFrom<TStep>(span, ref i); }
             catch (Exception e)
             {
-                Report(b, step == 0 ? "Update" : step == 1 ? "LateUpdate" : "FixedUpdate", e);
+                Report(span[i], TStep.Name, e);
+                i++;
             }
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void RunFrom<TStep>(Span<Behaviour> span, ref int index) where TStep : struct, IStep
+    {
+        for (int i = index; i < span.Length; i++)
+        {
+            var b = span[i];
+            if (!b.started || !b.enabledNotified || b.destroyQueued) continue;
+            index = i;
+            TStep.Call(b);
+        }
+        index = span.Length;
     }
 
     /// <summary>Ends a behaviour: disable and destroy notifications, then it is no longer live.</summary>
