@@ -1,6 +1,29 @@
+using Easel.Core;
+using Easel.Platform;
+using Quenby.Vivello.Automation;
+using Quenby.Vivello.Scenes;
+using Quenby.Vivello.Services;
+
 namespace Quenby.Vivello;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out string? error);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        using var storage = GameStorage.Open(options.DataDir, options.LogFile);
+        PrefWriter.Apply(options.Prefs);
+        return GameRunner.Run(options, storage.Folder.Path, storage.Store.Save);
+    }
 }

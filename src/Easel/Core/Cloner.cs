@@ -90,6 +90,9 @@ internal static class Cloner
                 case EngineObject eo when eo != c.GameObject && map.TryGetValue(eo, out var mapped):
                     f.SetValue(c, mapped);
                     break;
+                case IRemapOnClone remappable:
+                    f.SetValue(c, remappable.CloneRemapped(o => map.TryGetValue(o, out var m) ? m : o));
+                    break;
                 case Array arr:
                     var copyArr = (Array)arr.Clone();
                     if (typeof(EngineObject).IsAssignableFrom(arr.GetType().GetElementType()))
@@ -116,6 +119,7 @@ internal static class Cloner
             for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!f.IsInitOnly && (typeof(EngineObject).IsAssignableFrom(f.FieldType) || f.FieldType.IsArray
+                                          || typeof(IRemapOnClone).IsAssignableFrom(f.FieldType)
                                           || typeof(IList).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object)))
                         list.Add(f);
             return fieldCache[type] = list.ToArray();

@@ -166,6 +166,12 @@ public sealed class Engine : IDisposable
                 if (obj.destroyed) continue;
                 if (obj is GameObject go) DestroyObject(go, detach: true);
                 else if (obj is Component c) DestroyComponent(c);
+                else
+                {
+                    RaiseDestroying(obj);
+                    obj.destroyed = true;
+                    obj.Released();
+                }
             }
         }
     }

@@ -11,6 +11,9 @@ public abstract class EngineObject
     /// <summary>True until the end of the frame in which the object was destroyed.</summary>
     public bool IsAlive => !destroyed;
 
+    /// <summary>Frees what an object outside the scenes (a texture, a material) holds, once it was destroyed.</summary>
+    internal virtual void Released() { }
+
     /// <summary>The one test for "is this object still there?": false for null and for destroyed objects.</summary>
     public static bool IsLive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.destroyed;
 

@@ -1,4 +1,5 @@
 using Easel.Core;
+using Easel.Graphics;
 
 namespace Easel.Platform;
 
@@ -14,6 +15,7 @@ public sealed class HeadlessHost : IDisposable
         Platform = new HeadlessPlatform(width, height);
         Screen.Platform = Platform;
         Engine = new Engine();
+        RenderPipeline.Install(Engine, new HeadlessRenderBackend());
         FrameTime = frameTime;
         Clock.FixedFrameTime = frameTime;
     }

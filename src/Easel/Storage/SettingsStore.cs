@@ -65,6 +65,21 @@ public sealed class SettingsStore : IDisposable
     public string GetString(string key) => GetString(key, "");
     public string GetString(string key, string defaultValue) => TryGet(key, SettingKind.Text, out var v) ? v.Text : defaultValue;
 
+    /// <summary>The stored value as invariant text whatever its kind, or null when the key is missing.</summary>
+    public string? Describe(string key)
+    {
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out var v)) return null;
+            return v.Kind switch
+            {
+                SettingKind.Int => v.Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                SettingKind.Float => v.Float.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+                _ => v.Text,
+            };
+        }
+    }
+
     public void SetInt(string key, int value) => Put(key, SettingValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, SettingValue.Of(value));
     public void SetString(string key, string? value) => Put(key, SettingValue.Of(value ?? ""));

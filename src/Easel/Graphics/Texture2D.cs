@@ -1,0 +1,161 @@
+using Easel.Core;
+
+namespace Easel.Graphics;
+
+/// <summary>A picture whose RGBA8 pixels live on the CPU (row 0 = bottom); the GPU copy is refreshed lazily after Apply.</summary>
+public sealed class Texture2D : Texture
+{
+    byte[] pixels;
+    int width, height;
+    bool uploadAll = true;
+    PixelRect dirty;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height}");
+        this.width = width;
+        this.height = height;
+        pixels = new byte[width * height * 4];
+    }
+
+    public override int Width => width;
+    public override int Height => height;
+
+    /// <summary>The pixels as bytes r, g, b, a, row by row from the bottom; writes take effect on the GPU after Apply.</summary>
+    public Span<byte> RawData => pixels;
+
+    /// <summary>A copy of the pixel bytes.</summary>
+    public byte[] GetRawTextureData() => (byte[])pixels.Clone();
+
+    /// <summary>Replaces every pixel; the data must hold exactly width * height * 4 bytes.</summary>
+    public bool LoadRawTextureData(ReadOnlySpan<byte> data)
+    {
+        if (data.Length != pixels.Length)
+        {
+            Log.Error($"LoadRawTextureData: {data.Length} bytes given, texture {Name} needs {pixels.Length}");
+            return false;
+        }
+        data.CopyTo(pixels);
+        return true;
+    }
+
+    public Color32 GetPixel32(int x, int y)
+    {
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        int i = (y * width + x) * 4;
+        return new Color32(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public Color GetPixel(int x, int y) => GetPixel32(x, y);
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        Color32 c = color;
+        int i = (y * width + x) * 4;
+        pixels[i] = c.r; pixels[i + 1] = c.g; pixels[i + 2] = c.b; pixels[i + 3] = c.a;
+    }
+
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[width * height];
+        pixels.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(result.AsSpan()));
+        return result;
+    }
+
+    public void SetPixels32(Color32[] colors)
+    {
+        if (colors.Length != width * height)
+        {
+            Log.Error($"SetPixels32: {colors.Length} colours given, texture {Name} has {width * height} pixels");
+            return;
+        }
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(colors.AsSpan()).CopyTo(pixels);
+    }
+
+    /// <summary>Writes a block of pixels (row by row from the bottom) at x, y.</summary>
+    public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors)
+    {
+        var r = new PixelRect(x, y, blockWidth, blockHeight);
+        if (colors.Length < blockWidth * blockHeight || r.ClampTo(width, height) != r)
+        {
+            Log.Error($"SetPixels32: block {r} does not fit texture {Name} ({width}x{height})");
+            return;
+        }
+        var src = System.Runtime.InteropServices.MemoryMarshal.AsBytes(colors.AsSpan());
+        for (int row = 0; row < blockHeight; row++)
+            src.Slice(row * blockWidth * 4, blockWidth * 4).CopyTo(pixels.AsSpan(((y + row) * width + x) * 4));
+    }
+
+    /// <summary>Marks every pixel for upload before the next draw.</summary>
+    public void Apply()
+    {
+        uploadAll = true;
+        dirty = default;
+    }
+
+    /// <summary>Marks only this rectangle for upload (it grows to hold every rectangle marked before the next draw).</summary>
+    public void Apply(PixelRect changed)
+    {
+        if (uploadAll) return;
+        changed = changed.ClampTo(width, height);
+        if (!changed.IsEmpty) dirty = dirty.Union(changed);
+    }
+
+    /// <summary>Replaces the pixels by a cleared buffer of a new size (the old content is not scaled).</summary>
+    public bool Reinitialize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0) return false;
+        width = newWidth;
+        height = newHeight;
+        pixels = new byte[newWidth * newHeight * 4];
+        Apply();
+        return true;
+    }
+
+    public bool Resize(int newWidth, int newHeight) => Reinitialize(newWidth, newHeight);
+
+    /// <summary>Fills every pixel with one colour.</summary>
+    public void Fill(Color32 c)
+    {
+        var span = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(pixels.AsSpan());
+        span.Fill(c);
+    }
+
+    /// <summary>Takes the pending upload: everything, a rectangle, or nothing (empty rectangle, false).</summary>
+    internal bool TakeUpload(out bool whole, out PixelRect rect)
+    {
+        whole = uploadAll;
+        rect = dirty;
+        uploadAll = false;
+        dirty = default;
+        return whole || !rect.IsEmpty;
+    }
+
+    /// <summary>Marks the whole texture for upload again (the GPU copy was lost or recreated).</summary>
+    internal void MarkAllPending() => uploadAll = true;
+
+    /// <summary>PNG bytes of this texture (top row first in the file, as PNG wants).</summary>
+    public byte[] EncodeToPNG() => PngCodec.Encode(pixels, width, height);
+
+    /// <summary>Replaces size and pixels by a decoded PNG (or other stb-readable picture); false and unchanged when it cannot be read.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        if (!PngCodec.TryDecode(data, out var decoded, out int w, out int h)) return false;
+        width = w;
+        height = h;
+        pixels = decoded;
+        Apply();
+        return true;
+    }
+
+    /// <summary>A texture decoded from PNG bytes, or null.</summary>
+    public static Texture2D? FromPng(byte[] data, string name = "")
+    {
+        if (!PngCodec.TryDecode(data, out var decoded, out int w, out int h)) return null;
+        var tex = new Texture2D(w, h) { Name = name };
+        decoded.CopyTo(tex.pixels, 0);
+        return tex;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Easel.Core;
+
+namespace Easel.Platform;
+
+/// <summary>The desktop window's platform: drawable size in pixels, the whole window as safe area, browser, quit.</summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    public int ScreenWidth { get; internal set; }
+    public int ScreenHeight { get; internal set; }
+    public ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    public int SystemMemoryMB => SystemInfo.MemoryMB();
+    public bool IsHeadless => false;
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Nothing dims a desktop window during play; kept so the game can ask.</summary>
+    public bool KeepAwake { get; set; }
+
+    public void OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url)) return;
+        Log.Info($"Open URL: {url}");
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open the browser: {e.Message}");
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void RefreshSize()
+    {
+        ScreenWidth = Math.Max(1, Raylib_cs.Raylib.GetRenderWidth());
+        ScreenHeight = Math.Max(1, Raylib_cs.Raylib.GetRenderHeight());
+    }
+}

@@ -1,0 +1,142 @@
+using Easel.Core;
+using Easel.Graphics;
+using Easel.Platform.Raylib;
+using RL = Raylib_cs;
+
+namespace Easel.Platform;
+
+/// <summary>Runs the engine in a raylib window: one engine frame per window frame at the target frame rate.
+/// Frames last <see cref="Clock.FixedFrameTime"/> when it is set, else the measured real time.</summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly RaylibRenderBackend backend;
+    int appliedFps = -1;
+    bool closed;
+
+    public Engine Engine { get; }
+    public RaylibPlatform Platform { get; }
+
+    /// <summary>Called at the start of every frame, before the engine steps: read raylib's input here.</summary>
+    public Action? PollInput { get; set; }
+
+    /// <summary>Raised at the start of every frame, after input polling.</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Raised once when the window is about to close (flush settings here).</summary>
+    public event Action? ShuttingDown;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    WindowHost(RaylibPlatform platform, RaylibRenderBackend backend)
+    {
+        Platform = platform;
+        this.backend = backend;
+        Screen.Platform = platform;
+        Engine = new Engine();
+        RenderPipeline.Install(Engine, backend);
+    }
+
+    /// <summary>Opens the window; null (with the reason) when no window can be opened, for example without a display.</summary>
+    public static WindowHost? TryCreate(WindowOptions options, out string error)
+    {
+        error = "";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
+        {
+            error = "no display (DISPLAY is not set)";
+            return null;
+        }
+        try
+        {
+            RL.Raylib.SetTraceLogLevel(options.RaylibLogLevel);
+            var flags = RL.ConfigFlags.ResizableWindow;
+            if (options.Hidden) flags |= RL.ConfigFlags.HiddenWindow;
+            RL.Raylib.SetConfigFlags(flags);
+            RL.Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            if (!RL.Raylib.IsWindowReady())
+            {
+                error = "the window could not be opened (no usable display or OpenGL)";
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            error = $"raylib could not be loaded: {e.Message}";
+            return null;
+        }
+        // Escape is the game's back button, not a way out of the window.
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        var platform = new RaylibPlatform();
+        var host = new WindowHost(platform, new RaylibRenderBackend());
+        if (options.Fullscreen) host.ToggleFullscreen();
+        platform.RefreshSize();
+        return host;
+    }
+
+    public bool IsFullscreen => !closed && RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between a window and a borderless window covering the monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        if (closed) return;
+        RL.Raylib.ToggleBorderlessWindowed();
+        Platform.RefreshSize();
+    }
+
+    /// <summary>Asks for a PNG of the next drawn frame, top row first as a picture should be.</summary>
+    public void TakeScreenshot(string path, Action<bool>? done = null) => ScreenCapture.CaptureScreenshot(path, done);
+
+    /// <summary>True until the window was closed or the game asked to quit.</summary>
+    public bool IsRunning => !closed && !Platform.QuitRequested && !RL.Raylib.WindowShouldClose();
+
+    /// <summary>Runs one frame; false once the window should close.</summary>
+    public bool RunFrame()
+    {
+        if (!IsRunning) return false;
+        try
+        {
+            if (appliedFps != Clock.TargetFrameRate)
+            {
+                appliedFps = Clock.TargetFrameRate;
+                RL.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
+            }
+            if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
+            Platform.RefreshSize();
+            PollInput?.Invoke();
+            BeforeFrame?.Invoke();
+            float dt = Clock.FixedFrameTime ?? Math.Clamp(RL.Raylib.GetFrameTime(), 0f, 0.1f);
+            Engine.Step(dt);
+        }
+        catch (Exception e)
+        {
+            // The frame loop never throws: whatever escaped the engine is logged and the next frame runs.
+            Log.Error($"Frame failed: {e}");
+        }
+        FrameCount++;
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> ran (0 = no limit); then shuts down.</summary>
+    public int Run(int maxFrames = 0)
+    {
+        int n = 0;
+        while ((maxFrames <= 0 || n < maxFrames) && RunFrame()) n++;
+        Shutdown();
+        return n;
+    }
+
+    /// <summary>Tells listeners the game ends, then closes the window. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (closed) return;
+        try { ShuttingDown?.Invoke(); }
+        catch (Exception e) { Log.Error($"Shutdown handler failed: {e}"); }
+        closed = true;
+        Engine.Dispose();
+        backend.Closed = true;
+        RenderBackends.Current = new HeadlessRenderBackend();
+        RL.Raylib.CloseWindow();
+    }
+
+    public void Dispose() => Shutdown();
+}
