@@ -6,17 +6,21 @@ namespace Easel.Core;
 /// <summary>Runs every behaviour's steps in one fixed order; the only caller of the life-cycle hooks.</summary>
 internal sealed class Driver
 {
-    readonly List<Behaviour> updates = new();
-    readonly List<Behaviour> lateUpdates = new();
-    readonly List<Behaviour> fixedUpdates = new();
+    readonly StepList updates = new();
+    readonly StepList lateUpdates = new();
+    readonly StepList fixedUpdates = new();
     readonly List<Behaviour> pending = new();
     readonly List<Behaviour> needStart = new();
     readonly List<Behaviour> startBatch = new();
     readonly List<Behaviour> deferredAwake = new();
     int buildDepth;
     bool anyRemoved;
+    // Bumped whenever a behaviour may start or stop running, or a step list changes; snapshots of older versions are stale.
+    int stateVersion;
 
-    public int BehaviourCount => updates.Count + lateUpdates.Count + fixedUpdates.Count;
+    public int BehaviourCount => updates.All.Count + lateUpdates.All.Count + fixedUpdates.All.Count;
+
+    internal void StateChanged() => stateVersion++;
 
     /// <summary>While a build scope is open, new behaviours wait to wake until it closes (scene builders set fields first).</summary>
     public IDisposable BeginBuild()
@@ -67,6 +71,7 @@ internal sealed class Driver
     void Enable(Behaviour b)
     {
         b.enabledNotified = true;
+        StateChanged();
         if (!b.started) needStart.Add(b);
         Safe(b, "OnEnable", static x => x.OnEnable());
     }
@@ -74,6 +79,7 @@ internal sealed class Driver
     void Disable(Behaviour b)
     {
         b.enabledNotified = false;
+        StateChanged();
         Safe(b, "OnDisable", static x => x.OnDisable());
     }
 
@@ -111,11 +117,12 @@ internal sealed class Driver
         foreach (var b in pending)
         {
             if (b.destroyed) continue;
-            if (b.hooks.Update) updates.Add(b);
-            if (b.hooks.LateUpdate) lateUpdates.Add(b);
-            if (b.hooks.FixedUpdate) fixedUpdates.Add(b);
+            if (b.hooks.Update) updates.All.Add(b);
+            if (b.hooks.LateUpdate) lateUpdates.All.Add(b);
+            if (b.hooks.FixedUpdate) fixedUpdates.All.Add(b);
         }
         pending.Clear();
+        StateChanged();
     }
 
     public void RunStarts()
@@ -127,6 +134,7 @@ internal sealed class Driver
         {
             if (b.started || !b.enabledNotified || b.destroyQueued) continue;
             b.started = true;
+            StateChanged();
             Safe(b, "Start", static x => x.Start());
         }
         startBatch.Clear();
@@ -161,16 +169,57 @@ internal sealed class Driver
         public static void Call(Behaviour b) => b.FixedUpdate();
     }
 
+    // A steady frame runs the snapshot of runnable behaviours without looking at the others. As soon as any state
+    // changes, the rest of the list is walked with the checks, from just after the last behaviour called, so the
+    // result is the same as checking every behaviour when it is reached.
+    void Run<TStep>(StepList list) where TStep : struct, IStep
+    {
+        int version = stateVersion;
+        int from = list.PrepareSnapshot(version) ? RunSnapshot<TStep>(list, version) : 0;
+        RunChecked<TStep>(list.All, from);
+    }
+
+    int RunSnapshot<TStep>(StepList list, int version) where TStep : struct, IStep
+    {
+        int k = 0;
+        while (true)
+        {
+            try { return RunSnapshotFrom<TStep>(list, version, ref k); }
+            catch (Exception e)
+            {
+                Report(list.Runnable[k], TStep.Name, e);
+                k++;
+            }
+        }
+    }
+
+    // Returns where the checked walk of the whole list goes on (its end when nothing changed).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int RunSnapshotFrom<TStep>(StepList list, int version, ref int next) where TStep : struct, IStep
+    {
+        var runnable = list.Runnable;
+        int n = list.RunnableCount;
+        int j = next;
+        for (; j < n && stateVersion == version; j++)
+        {
+            next = j;
+            TStep.Call(runnable[j]);
+        }
+        next = j;
+        if (stateVersion == version) return list.All.Count;
+        return j > 0 ? list.Positions[j - 1] + 1 : 0;
+    }
+
     // The step lists change only at the flush points (FlushAdds, CompactIfNeeded), never during a run, so a span is safe.
     // The loop lives in its own method, outside the try, so exception handling costs the loop nothing; a failure
     // is reported and the loop goes on with the next behaviour.
-    static void Run<TStep>(List<Behaviour> list) where TStep : struct, IStep
+    static void RunChecked<TStep>(List<Behaviour> list, int from) where TStep : struct, IStep
     {
         var span = CollectionsMarshal.AsSpan(list);
-        int i = 0;
+        int i = from;
         while (i < span.Length)
         {
-            try { RunFrom<TStep>(span, ref i); }
+            try { RunCheckedFrom<TStep>(span, ref i); }
             catch (Exception e)
             {
                 Report(span[i], TStep.Name, e);
@@ -180,12 +229,12 @@ internal sealed class Driver
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static void RunFrom<TStep>(Span<Behaviour> span, ref int index) where TStep : struct, IStep
+    static void RunCheckedFrom<TStep>(Span<Behaviour> span, ref int index) where TStep : struct, IStep
     {
         for (int i = index; i < span.Length; i++)
         {
             var b = span[i];
-            if (!b.started || !b.enabledNotified || b.destroyQueued) continue;
+            if (!StepList.Runs(b)) continue;
             index = i;
             TStep.Call(b);
         }
@@ -206,9 +255,10 @@ internal sealed class Driver
     {
         if (!anyRemoved) return;
         anyRemoved = false;
-        updates.RemoveAll(static b => b.destroyed);
-        lateUpdates.RemoveAll(static b => b.destroyed);
-        fixedUpdates.RemoveAll(static b => b.destroyed);
+        StateChanged();
+        updates.All.RemoveAll(static b => b.destroyed);
+        lateUpdates.All.RemoveAll(static b => b.destroyed);
+        fixedUpdates.All.RemoveAll(static b => b.destroyed);
         pending.RemoveAll(static b => b.destroyed);
         needStart.RemoveAll(static b => b.destroyed);
         deferredAwake.RemoveAll(static b => b.destroyed);

@@ -128,6 +128,7 @@ public sealed class Engine : IDisposable
             return;
         }
         MarkQueued(obj);
+        Driver.StateChanged();
         destroyQueue.Add(obj);
     }
 
