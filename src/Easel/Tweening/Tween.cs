@@ -126,7 +126,8 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end value and calls its completion.</summary>
+    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end value and calls its completion
+    /// (an endless loop has no end: it stops where it is, without completion).</summary>
     public void Kill(bool complete = false) => runner?.End(this, complete);
 
     /// <summary>Reads the start value; runs once, when the delay has passed.</summary>
@@ -162,6 +163,8 @@ public abstract class Tween
         started = true;
         Begin();
     }
+
+    internal bool Endless => loops < 0;
 
     /// <summary>The value of the last moment of the last run (the first run of an endless loop).</summary>
     internal void ApplyFinal()

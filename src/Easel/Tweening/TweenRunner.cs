@@ -74,7 +74,7 @@ public sealed class TweenRunner
     internal void End(Tween t, bool complete)
     {
         if (t.ended) return;
-        if (!complete)
+        if (!complete || t.Endless)
         {
             MarkEnded(t);
             return;
