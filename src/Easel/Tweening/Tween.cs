@@ -25,7 +25,9 @@ public abstract class Tween
     Action? onComplete;
     Action? onUpdate;
 
-    private protected Tween(float duration) => this.duration = MathF.Max(0f, duration);
+    private protected Tween(float duration) => this.duration = NonNegative(duration);
+
+    static float NonNegative(float seconds) => seconds > 0f ? seconds : 0f;
 
     /// <summary>What the tween changes (the argument of <see cref="Tweens.Kill"/>); null for plain getter/setter tweens.</summary>
     public object? Target { get; private set; }
@@ -42,7 +44,7 @@ public abstract class Tween
 
     public Tween SetDelay(float seconds)
     {
-        delay = MathF.Max(0f, seconds);
+        delay = NonNegative(seconds);
         return this;
     }
 
