@@ -9,6 +9,7 @@ namespace Easel.Platform.Raylib;
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
     readonly List<RaylibGpuTexture> gpuTextures = new();
+    readonly List<Easel.Graphics.Shader> compiledShaders = new();
     byte[] uploadBuffer = Array.Empty<byte>();
     int screenWidth, screenHeight;
     RenderTexture? target;
@@ -16,7 +17,25 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     bool customShader;
 
     /// <summary>Set when the window is gone: GPU calls must stop.</summary>
-    internal bool Closed;
+    internal bool Closed { get; private set; }
+
+    /// <summary>The GL context is about to go: textures and shaders forget their GPU copies, so a later window makes new ones.</summary>
+    internal void Close()
+    {
+        Closed = true;
+        foreach (var gpu in gpuTextures)
+        {
+            gpu.Released = true;
+            if (gpu.Owner.TryGetTarget(out var t) && ReferenceEquals(t.Gpu, gpu))
+            {
+                t.Gpu = null;
+                if (t is Texture2D t2) t2.MarkAllPending();
+            }
+        }
+        gpuTextures.Clear();
+        foreach (var shader in compiledShaders) shader.Gpu = null;
+        compiledShaders.Clear();
+    }
 
     public bool IsHeadless => false;
     public int TargetWidth => target?.Width ?? screenWidth;
@@ -75,7 +94,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         currentMaterial = material;
         if (material == null) return;
-        var program = RaylibShaderProgram.For(material.Shader);
+        var program = RaylibShaderProgram.For(material.Shader, compiledShaders);
         RL.Rlgl.DrawRenderBatchActive();
         if (program == null) return;
         RL.Raylib.BeginShaderMode(program.Shader);
