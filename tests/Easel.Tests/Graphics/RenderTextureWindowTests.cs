@@ -38,6 +38,8 @@ public class RenderTextureWindowTests
             var shot = folder.File("shot.png");
             bool? written = null;
             host.TakeScreenshot(shot, ok => written = ok);
+            Texture2D? frame = null;
+            ScreenCapture.CaptureScreenshotAsTexture(t => frame = t);
             host.RunFrame();
             host.RunFrame();
 
@@ -54,6 +56,9 @@ public class RenderTextureWindowTests
             // In the file the top row comes first: red near the top, black near the bottom.
             Assert.Equal(Red, Pixel(png, 100, 20));
             Assert.Equal(Black, Pixel(png, 100, 160));
+            Assert.Equal((320, 180), (frame!.Width, frame.Height));
+            Assert.Equal(Red, frame.GetPixel32(100, 180 - 1 - 20));
+            Assert.Equal(Black, frame.GetPixel32(100, 180 - 1 - 160));
         }
         finally
         {
