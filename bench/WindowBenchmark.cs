@@ -12,7 +12,7 @@ namespace Vivello.Bench;
 static class WindowBenchmark
 {
     const int Warmup = 120;
-    const int Frames = 240;
+    const int Frames = 480;
 
     public static int Run(string[] args)
     {
