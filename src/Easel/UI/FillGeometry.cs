@@ -45,8 +45,8 @@ public static class FillGeometry
             _ => MathF.PI,
         };
         float sweep = amount * 2f * MathF.PI * (clockwise ? -1f : 1f);
-        var centre = area.Center;
-        var half = area.Size / 2f;
+        // Angles are taken in the unit square and stretched to the rectangle, so a share of the turn is that share of the area.
+        var half = new Vector2(0.5f);
 
         // Break the sweep at the corners so that each triangle of the fan lies along one edge.
         Span<float> corners = stackalloc float[4];
@@ -65,23 +65,23 @@ public static class FillGeometry
         cuts.Sort();
         if (clockwise) cuts.Reverse();
 
-        var uvCentre = UvAt(centre, area, uv);
+        var centre = new Vector2(0.5f);
         for (int i = 0; i + 1 < cuts.Count; i++)
         {
-            var a = EdgePoint(centre, half, start + cuts[i]);
-            var b = EdgePoint(centre, half, start + cuts[i + 1]);
-            into.AddTriangle(centre, uvCentre, a, UvAt(a, area, uv), b, UvAt(b, area, uv));
+            var a = EdgePoint(half, start + cuts[i]);
+            var b = EdgePoint(half, start + cuts[i + 1]);
+            into.AddTriangle(Stretch(centre, area), Stretch(centre, uv), Stretch(a, area), Stretch(a, uv), Stretch(b, area), Stretch(b, uv));
         }
     }
 
-    static Vector2 EdgePoint(Vector2 centre, Vector2 half, float angle)
+    // Where a ray from the unit square's centre leaves it, in 0..1 coordinates.
+    static Vector2 EdgePoint(Vector2 half, float angle)
     {
         var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         float tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.PositiveInfinity;
         float ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.PositiveInfinity;
-        return centre + d * MathF.Min(tx, ty);
+        return half + d * MathF.Min(tx, ty);
     }
 
-    static Vector2 UvAt(Vector2 p, Rect area, Rect uv) =>
-        new(uv.x + (p.X - area.x) / area.width * uv.width, uv.y + (p.Y - area.y) / area.height * uv.height);
+    static Vector2 Stretch(Vector2 unit, Rect r) => new(r.x + unit.X * r.width, r.y + unit.Y * r.height);
 }

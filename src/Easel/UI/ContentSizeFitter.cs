@@ -1,0 +1,28 @@
+using Easel.Core;
+
+namespace Easel.UI;
+
+/// <summary>How a size fitter sets one axis.</summary>
+public enum FitMode { Unconstrained, PreferredSize }
+
+/// <summary>Sizes its rectangle to the preferred size of the content on the same object (a grid inside a scroll view).</summary>
+public sealed class ContentSizeFitter : Behaviour, ILayoutController
+{
+    public FitMode HorizontalFit { get; set; }
+    public FitMode VerticalFit { get; set; }
+
+    public bool SizesSelf => true;
+
+    public void ApplyLayout()
+    {
+        if (HorizontalFit == FitMode.Unconstrained && VerticalFit == FitMode.Unconstrained) return;
+        ILayoutSize? source = null;
+        foreach (var c in GameObject.Components)
+            if (c is ILayoutSize s && c is Behaviour { IsActiveAndEnabled: true }) { source = s; break; }
+        if (source == null) return;
+        var rt = GameObject.UseTransform<RectTransform>();
+        var size = source.PreferredSize;
+        if (HorizontalFit == FitMode.PreferredSize && MathF.Abs(rt.Rect.width - size.X) > 1e-4f) rt.SetSizeWithCurrentAnchors(0, size.X);
+        if (VerticalFit == FitMode.PreferredSize && MathF.Abs(rt.Rect.height - size.Y) > 1e-4f) rt.SetSizeWithCurrentAnchors(1, size.Y);
+    }
+}
