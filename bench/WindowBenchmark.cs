@@ -12,7 +12,7 @@ namespace Vivello.Bench;
 static class WindowBenchmark
 {
     const int Warmup = 120;
-    const int Frames = 240;
+    const int Frames = 480;
 
     public static int Run(string[] args)
     {
@@ -37,6 +37,7 @@ static class WindowBenchmark
 
         var sprites = new GameObject("Sprites");
         var textures = Enumerable.Range(0, 4).Select(i => Solid(64, 64, new Color32((byte)(60 * i), 200, (byte)(255 - 60 * i), 255))).ToArray();
+        Textures = textures;
         for (int i = 0; i < 500; i++)
         {
             var go = new GameObject($"S{i}");
@@ -67,12 +68,14 @@ static class WindowBenchmark
             ("empty", () => { }, null),
             ("500 sprites", () => sprites.SetActive(true), null),
             ("500 sprites + 200 screen quads", () => { sprites.SetActive(true); ui = true; }, null),
+            ("500 sprites, one texture (one batch)", () => { sprites.SetActive(true); SetTexture(sprites, textures[0]); }, null),
             ("canvas shown, no upload", () => canvasGo.SetActive(true), null),
             ("canvas + 256x256 dirty rectangle", () => canvasGo.SetActive(true), () => canvas.Apply(Paint(canvas, frame++))),
             ("canvas + full upload", () => canvasGo.SetActive(true), () => { Paint(canvas, frame++); canvas.Apply(); }),
         };
         void Reset()
         {
+            SetTexture(sprites, null);
             sprites.SetActive(false);
             canvasGo.SetActive(false);
             ui = false;
@@ -96,17 +99,30 @@ static class WindowBenchmark
         host.Shutdown();
 
         double empty = (results[0].median + results[^1].median) / 2;
-        double shown = results[3].median;
+        double shown = results[4].median;
         Console.WriteLine($"| scenario (1280x720, median of {Frames} frames) | median ms | x empty frame | x canvas without upload | bytes allocated / frame |");
         Console.WriteLine("|---|---|---|---|---|");
         for (int i = 0; i < results.Count; i++)
         {
             var (name, median, alloc) = results[i];
-            string vsCanvas = i is >= 3 and <= 5 ? $"{median / shown:F2}" : "";
+            string vsCanvas = i is >= 4 and <= 6 ? $"{median / shown:F2}" : "";
             Console.WriteLine($"| {name} | {median:F3} | {median / empty:F2} | {vsCanvas} | {alloc:F0} |");
         }
         return 0;
     }
+
+    // Null gives each sprite back its own of the four textures.
+    static void SetTexture(GameObject root, Texture2D? only)
+    {
+        var all = root.GetComponentsInChildren<SpriteRenderer>(true);
+        for (int i = 0; i < all.Length; i++)
+        {
+            var tex = only ?? Textures![i % 4];
+            if (all[i].Sprite!.Texture != tex) all[i].Sprite = Sprite.Create(tex);
+        }
+    }
+
+    static Texture2D[]? Textures;
 
     // Writes a 256x256 block that moves every frame, as a brush stroke would.
     static PixelRect Paint(Texture2D canvas, int frame)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace TestSupport;
@@ -9,6 +10,7 @@ public static partial class XvfbDisplay
     static readonly object gate = new();
     static Process? xvfb;
     static string? display;
+    static Socket? holder;
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? Unavailable()
@@ -30,14 +32,16 @@ public static partial class XvfbDisplay
             {
                 if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
                 var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+                // With -terminate the server ends when its last client leaves; this process holds one connection
+                // for its whole life, so the server goes with it even when the test host is killed.
+                foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-terminate" }) psi.ArgumentList.Add(a);
                 var p = Process.Start(psi)!;
                 p.ErrorDataReceived += (_, _) => { };
                 p.BeginErrorReadLine();
                 p.BeginOutputReadLine();
                 var sw = Stopwatch.StartNew();
                 while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(50);
-                if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
+                if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}") || !Hold($"/tmp/.X11-unix/X{n}"))
                 {
                     if (!p.HasExited) p.Kill();
                     continue;
@@ -51,6 +55,30 @@ public static partial class XvfbDisplay
                 return display;
             }
             throw new InvalidOperationException("No free X display number for Xvfb");
+        }
+    }
+
+    // Completes the X11 connection set-up (no authorisation, as Xvfb allows local clients) and keeps the socket open.
+    static bool Hold(string socketPath)
+    {
+        try
+        {
+            var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(socketPath));
+            s.Send(new byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 });
+            var reply = new byte[8];
+            s.ReceiveTimeout = 5000;
+            if (s.Receive(reply) < 1 || reply[0] != 1)
+            {
+                s.Dispose();
+                return false;
+            }
+            holder = s;
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
         }
     }
 

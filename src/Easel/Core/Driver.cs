@@ -1,19 +1,26 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Easel.Core;
 
 /// <summary>Runs every behaviour's steps in one fixed order; the only caller of the life-cycle hooks.</summary>
 internal sealed class Driver
 {
-    readonly List<Behaviour> updates = new();
-    readonly List<Behaviour> lateUpdates = new();
-    readonly List<Behaviour> fixedUpdates = new();
+    readonly StepList updates = new();
+    readonly StepList lateUpdates = new();
+    readonly StepList fixedUpdates = new();
     readonly List<Behaviour> pending = new();
     readonly List<Behaviour> needStart = new();
     readonly List<Behaviour> startBatch = new();
     readonly List<Behaviour> deferredAwake = new();
     int buildDepth;
     bool anyRemoved;
+    // Bumped whenever a behaviour may start or stop running, or a step list changes; snapshots of older versions are stale.
+    int stateVersion;
 
-    public int BehaviourCount => updates.Count + lateUpdates.Count + fixedUpdates.Count;
+    public int BehaviourCount => updates.All.Count + lateUpdates.All.Count + fixedUpdates.All.Count;
+
+    internal void StateChanged() => stateVersion++;
 
     /// <summary>While a build scope is open, new behaviours wait to wake until it closes (scene builders set fields first).</summary>
     public IDisposable BeginBuild()
@@ -64,6 +71,7 @@ internal sealed class Driver
     void Enable(Behaviour b)
     {
         b.enabledNotified = true;
+        StateChanged();
         if (!b.started) needStart.Add(b);
         Safe(b, "OnEnable", static x => x.OnEnable());
     }
@@ -71,6 +79,7 @@ internal sealed class Driver
     void Disable(Behaviour b)
     {
         b.enabledNotified = false;
+        StateChanged();
         Safe(b, "OnDisable", static x => x.OnDisable());
     }
 
@@ -108,11 +117,12 @@ internal sealed class Driver
         foreach (var b in pending)
         {
             if (b.destroyed) continue;
-            if (b.hooks.Update) updates.Add(b);
-            if (b.hooks.LateUpdate) lateUpdates.Add(b);
-            if (b.hooks.FixedUpdate) fixedUpdates.Add(b);
+            if (b.hooks.Update) updates.All.Add(b);
+            if (b.hooks.LateUpdate) lateUpdates.All.Add(b);
+            if (b.hooks.FixedUpdate) fixedUpdates.All.Add(b);
         }
         pending.Clear();
+        StateChanged();
     }
 
     public void RunStarts()
@@ -124,36 +134,111 @@ internal sealed class Driver
         {
             if (b.started || !b.enabledNotified || b.destroyQueued) continue;
             b.started = true;
+            StateChanged();
             Safe(b, "Start", static x => x.Start());
         }
         startBatch.Clear();
     }
 
-    public void RunFixedUpdates() => Run(fixedUpdates, 2);
-    public void RunUpdates() => Run(updates, 0);
-    public void RunLateUpdates() => Run(lateUpdates, 1);
+    public void RunFixedUpdates() => Run<FixedUpdateStep>(fixedUpdates);
+    public void RunUpdates() => Run<UpdateStep>(updates);
+    public void RunLateUpdates() => Run<LateUpdateStep>(lateUpdates);
 
-    void Run(List<Behaviour> list, int step)
+    interface IStep
     {
-        int n = list.Count;
-        for (int i = 0; i < n; i++)
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    // Struct steps make the JIT compile one loop per step with the call inlined: no switch, no delegate.
+    struct UpdateStep : IStep
+    {
+        public static string Name => "Update";
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    struct LateUpdateStep : IStep
+    {
+        public static string Name => "LateUpdate";
+        public static void Call(Behaviour b) => b.LateUpdate();
+    }
+
+    struct FixedUpdateStep : IStep
+    {
+        public static string Name => "FixedUpdate";
+        public static void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    // A steady frame runs the snapshot of runnable behaviours without looking at the others. As soon as any state
+    // changes, the rest of the list is walked with the checks, from just after the last behaviour called, so the
+    // result is the same as checking every behaviour when it is reached.
+    void Run<TStep>(StepList list) where TStep : struct, IStep
+    {
+        int version = stateVersion;
+        int from = list.PrepareSnapshot(version) ? RunSnapshot<TStep>(list, version) : 0;
+        RunChecked<TStep>(list.All, from);
+    }
+
+    int RunSnapshot<TStep>(StepList list, int version) where TStep : struct, IStep
+    {
+        int k = 0;
+        while (true)
         {
-            var b = list[i];
-            if (!b.started || !b.enabledNotified || b.destroyQueued) continue;
-            try
-            {
-                switch (step)
-                {
-                    case 0: b.Update(); break;
-                    case 1: b.LateUpdate(); break;
-                    default: b.FixedUpdate(); break;
-                }
-            }
+            try { return RunSnapshotFrom<TStep>(list, version, ref k); }
             catch (Exception e)
             {
-                Report(b, step == 0 ? "Update" : step == 1 ? "LateUpdate" : "FixedUpdate", e);
+                Report(list.Runnable[k], TStep.Name, e);
+                k++;
             }
         }
+    }
+
+    // Returns where the checked walk of the whole list goes on (its end when nothing changed).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int RunSnapshotFrom<TStep>(StepList list, int version, ref int next) where TStep : struct, IStep
+    {
+        var runnable = list.Runnable;
+        int n = list.RunnableCount;
+        int j = next;
+        for (; j < n && stateVersion == version; j++)
+        {
+            next = j;
+            TStep.Call(runnable[j]);
+        }
+        next = j;
+        if (stateVersion == version) return list.All.Count;
+        return j > 0 ? list.Positions[j - 1] + 1 : 0;
+    }
+
+    // The step lists change only at the flush points (FlushAdds, CompactIfNeeded), never during a run, so a span is safe.
+    // The loop lives in its own method, outside the try, so exception handling costs the loop nothing; a failure
+    // is reported and the loop goes on with the next behaviour.
+    static void RunChecked<TStep>(List<Behaviour> list, int from) where TStep : struct, IStep
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        int i = from;
+        while (i < span.Length)
+        {
+            try { RunCheckedFrom<TStep>(span, ref i); }
+            catch (Exception e)
+            {
+                Report(span[i], TStep.Name, e);
+                i++;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void RunCheckedFrom<TStep>(Span<Behaviour> span, ref int index) where TStep : struct, IStep
+    {
+        for (int i = index; i < span.Length; i++)
+        {
+            var b = span[i];
+            if (!StepList.Runs(b)) continue;
+            index = i;
+            TStep.Call(b);
+        }
+        index = span.Length;
     }
 
     /// <summary>Ends a behaviour: disable and destroy notifications, then it is no longer live.</summary>
@@ -170,9 +255,10 @@ internal sealed class Driver
     {
         if (!anyRemoved) return;
         anyRemoved = false;
-        updates.RemoveAll(static b => b.destroyed);
-        lateUpdates.RemoveAll(static b => b.destroyed);
-        fixedUpdates.RemoveAll(static b => b.destroyed);
+        StateChanged();
+        updates.All.RemoveAll(static b => b.destroyed);
+        lateUpdates.All.RemoveAll(static b => b.destroyed);
+        fixedUpdates.All.RemoveAll(static b => b.destroyed);
         pending.RemoveAll(static b => b.destroyed);
         needStart.RemoveAll(static b => b.destroyed);
         deferredAwake.RemoveAll(static b => b.destroyed);

@@ -131,6 +131,7 @@ public sealed class Engine : IDisposable
             return;
         }
         MarkQueued(obj);
+        Driver.StateChanged();
         destroyQueue.Add(obj);
     }
 

@@ -7,14 +7,19 @@ namespace Easel.Graphics;
 public static class ScreenCapture
 {
     static readonly List<(string path, Action<bool>? done)> pending = new();
+    static readonly List<Action<Texture2D?>> pendingTextures = new();
 
     /// <summary>Asks for a PNG of the next frame at <paramref name="path"/>; <paramref name="done"/> says whether it was written.</summary>
     public static void CaptureScreenshot(string path, Action<bool>? done = null) => pending.Add((path, done));
 
-    public static bool HasPending => pending.Count > 0;
+    /// <summary>Hands the next drawn frame to <paramref name="done"/> as a texture (row 0 = bottom), or null without a window.</summary>
+    public static void CaptureScreenshotAsTexture(Action<Texture2D?> done) => pendingTextures.Add(done);
+
+    public static bool HasPending => pending.Count > 0 || pendingTextures.Count > 0;
 
     internal static void TakePending(IRenderBackend backend)
     {
+        if (pendingTextures.Count > 0) DeliverTextures(backend);
         if (pending.Count == 0) return;
         var batch = pending.ToArray();
         pending.Clear();
@@ -40,6 +45,25 @@ public static class ScreenCapture
                 }
             }
             try { done?.Invoke(ok); }
+            catch (Exception e) { Log.Error($"Screenshot callback failed: {e.Message}"); }
+        }
+    }
+
+    static void DeliverTextures(IRenderBackend backend)
+    {
+        var batch = pendingTextures.ToArray();
+        pendingTextures.Clear();
+        Texture2D? tex = null;
+        if (backend.ReadScreen(out var topDown, out int w, out int h))
+        {
+            tex = new Texture2D(w, h) { Name = "Screenshot" };
+            PngCodec.FlipRows(topDown, tex.RawData, w * 4, h);
+            tex.Apply();
+        }
+        else Log.Warning("Screenshot as a texture needs the window backend");
+        foreach (var done in batch)
+        {
+            try { done(tex); }
             catch (Exception e) { Log.Error($"Screenshot callback failed: {e.Message}"); }
         }
     }

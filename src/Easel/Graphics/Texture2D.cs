@@ -74,6 +74,28 @@ public sealed class Texture2D : Texture
         System.Runtime.InteropServices.MemoryMarshal.AsBytes(colors.AsSpan()).CopyTo(pixels);
     }
 
+    public Color[] GetPixels()
+    {
+        var result = new Color[width * height];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = new Color32(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
+        return result;
+    }
+
+    public void SetPixels(Color[] colors)
+    {
+        if (colors.Length != width * height)
+        {
+            Log.Error($"SetPixels: {colors.Length} colours given, texture {Name} has {width * height} pixels");
+            return;
+        }
+        for (int i = 0; i < colors.Length; i++)
+        {
+            Color32 c = colors[i];
+            pixels[i * 4] = c.r; pixels[i * 4 + 1] = c.g; pixels[i * 4 + 2] = c.b; pixels[i * 4 + 3] = c.a;
+        }
+    }
+
     /// <summary>Writes a block of pixels (row by row from the bottom) at x, y.</summary>
     public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors)
     {

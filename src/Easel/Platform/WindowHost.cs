@@ -133,7 +133,7 @@ public sealed class WindowHost : IDisposable
         catch (Exception e) { Log.Error($"Shutdown handler failed: {e}"); }
         closed = true;
         Engine.Dispose();
-        backend.Closed = true;
+        backend.Close();
         RenderBackends.Current = new HeadlessRenderBackend();
         RL.Raylib.CloseWindow();
     }

@@ -25,7 +25,9 @@ public abstract class Tween
     Action? onComplete;
     Action? onUpdate;
 
-    private protected Tween(float duration) => this.duration = MathF.Max(0f, duration);
+    private protected Tween(float duration) => this.duration = NonNegative(duration);
+
+    static float NonNegative(float seconds) => seconds > 0f ? seconds : 0f;
 
     /// <summary>What the tween changes (the argument of <see cref="Tweens.Kill"/>); null for plain getter/setter tweens.</summary>
     public object? Target { get; private set; }
@@ -42,7 +44,7 @@ public abstract class Tween
 
     public Tween SetDelay(float seconds)
     {
-        delay = MathF.Max(0f, seconds);
+        delay = NonNegative(seconds);
         return this;
     }
 
@@ -126,7 +128,8 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end value and calls its completion.</summary>
+    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end value and calls its completion
+    /// (an endless loop has no end: it stops where it is, without completion).</summary>
     public void Kill(bool complete = false) => runner?.End(this, complete);
 
     /// <summary>Reads the start value; runs once, when the delay has passed.</summary>
@@ -162,6 +165,8 @@ public abstract class Tween
         started = true;
         Begin();
     }
+
+    internal bool Endless => loops < 0;
 
     /// <summary>The value of the last moment of the last run (the first run of an endless loop).</summary>
     internal void ApplyFinal()

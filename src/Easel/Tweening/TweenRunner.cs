@@ -46,6 +46,8 @@ public sealed class TweenRunner
 
     void Step()
     {
+        double gameNow = Clock.TimeExact;
+        double realNow = double.NaN;
         int n = tweens.Count;
         for (int i = 0; i < n; i++)
         {
@@ -57,7 +59,8 @@ public sealed class TweenRunner
                 continue;
             }
             bool done;
-            try { done = t.Advance(Now(t.realTime)); }
+            double now = !t.realTime ? gameNow : double.IsNaN(realNow) ? realNow = Now(true) : realNow;
+            try { done = t.Advance(now); }
             catch (Exception e)
             {
                 Fail(t, e);
@@ -74,7 +77,7 @@ public sealed class TweenRunner
     internal void End(Tween t, bool complete)
     {
         if (t.ended) return;
-        if (!complete)
+        if (!complete || t.Endless)
         {
             MarkEnded(t);
             return;

@@ -38,6 +38,8 @@ public class RenderTextureWindowTests
             var shot = folder.File("shot.png");
             bool? written = null;
             host.TakeScreenshot(shot, ok => written = ok);
+            Texture2D? frame = null;
+            ScreenCapture.CaptureScreenshotAsTexture(t => frame = t);
             host.RunFrame();
             host.RunFrame();
 
@@ -54,6 +56,9 @@ public class RenderTextureWindowTests
             // In the file the top row comes first: red near the top, black near the bottom.
             Assert.Equal(Red, Pixel(png, 100, 20));
             Assert.Equal(Black, Pixel(png, 100, 160));
+            Assert.Equal((320, 180), (frame!.Width, frame.Height));
+            Assert.Equal(Red, frame.GetPixel32(100, 180 - 1 - 20));
+            Assert.Equal(Black, frame.GetPixel32(100, 180 - 1 - 160));
         }
         finally
         {
@@ -105,6 +110,41 @@ public class RenderTextureWindowTests
         finally
         {
             host!.Shutdown();
+        }
+    }
+
+    [WindowFact]
+    public void TexturesAndShadersMadeForOneWindowWorkInTheNext()
+    {
+        XvfbDisplay.Ensure();
+        var shader = Shader.FromSource("Test/Swap", """
+            #version 330
+            in vec2 fragTexCoord;
+            in vec4 fragColor;
+            uniform sampler2D _MainTex;
+            out vec4 finalColor;
+            void main() { finalColor = texture(_MainTex, fragTexCoord).bgra; }
+            """);
+        var material = new Material(shader);
+        var red = new Texture2D(4, 4);
+        red.Fill(Red);
+        for (int round = 0; round < 2; round++)
+        {
+            var host = WindowHost.TryCreate(new WindowOptions { Width = 32, Height = 32, Title = "reopen test" }, out var error);
+            Assert.True(host != null, $"A display is there but the window did not open: {error}");
+            try
+            {
+                var target = new RenderTexture(8, 8);
+                var cam = new GameObject("Cam").AddComponent<Camera>(c => { c.OrthographicSize = 0.5f; c.TargetTexture = target; });
+                cam.Transform.Position = new Vector3(0, 0, -10);
+                new GameObject("Q").AddComponent<SpriteRenderer>(r => { r.Sprite = Sprite.Create(red, 4f); r.SharedMaterial = material; });
+                host.RunFrame();
+                Assert.Equal(new Color32(0, 0, 255, 255), target.ToTexture2D().GetPixel32(4, 4));
+            }
+            finally
+            {
+                host!.Shutdown();
+            }
         }
     }
 

@@ -14,15 +14,16 @@ public sealed class TweenLifetimeTests
     }
 
     [Theory]
-    [InlineData(false, 2.5f, 0)]
-    [InlineData(true, 10f, 1)]
-    public void KillByTargetStopsItsTweensOptionallyCompletingThem(bool complete, float expected, int completions)
+    [InlineData(1, false, 2.5f, 0)]
+    [InlineData(1, true, 10f, 1)]
+    [InlineData(-1, true, 2.5f, 0)]
+    public void KillByTargetStopsItsTweensOptionallyCompletingThem(int loops, bool complete, float expected, int completions)
     {
         using var host = new HeadlessHost();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
         int completed = 0;
-        a.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        a.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).SetLoops(loops).OnComplete(() => completed++);
         a.TweenScale(2f, 1f);
         b.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear);
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Easel.Core;
 using Easel.Graphics;
 using RL = Raylib_cs;
@@ -8,28 +7,37 @@ namespace Easel.Platform.Raylib;
 /// <summary>Draws through raylib's batch: CPU-transformed vertices in target pixels, textures uploaded on first use after Apply.</summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
-    readonly List<RaylibGpuTexture> gpuTextures = new();
-    byte[] uploadBuffer = Array.Empty<byte>();
+    readonly RaylibTextures textures = new();
+    readonly RaylibMaterials materials;
     int screenWidth, screenHeight;
     RenderTexture? target;
-    Material? currentMaterial;
-    bool customShader;
 
-    /// <summary>Set when the window is gone: GPU calls must stop.</summary>
-    internal bool Closed;
+    public RaylibRenderBackend() => materials = new RaylibMaterials(textures);
+
+    internal bool Closed => textures.Closed;
+
+    /// <summary>The GL context is about to go: textures and shaders forget their GPU copies, so a later window makes new ones.</summary>
+    internal void Close()
+    {
+        textures.Forget();
+        materials.Forget();
+    }
 
     public bool IsHeadless => false;
     public int TargetWidth => target?.Width ?? screenWidth;
     public int TargetHeight => target?.Height ?? screenHeight;
 
     /// <summary>Bytes sent to the GPU by texture uploads since the frame began.</summary>
-    public long UploadedBytes { get; private set; }
+    public long UploadedBytes => textures.UploadedBytes;
+
+    /// <summary>Live GPU textures (for tests and leak checks).</summary>
+    public int GpuTextureCount => textures.Count;
 
     public void BeginFrame(int width, int height)
     {
         screenWidth = width;
         screenHeight = height;
-        UploadedBytes = 0;
+        textures.ResetCounters();
         RL.Raylib.BeginDrawing();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Raylib.ClearBackground(new RL.Color(0, 0, 0, 255));
@@ -37,7 +45,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void EndFrame()
     {
-        SetMaterial(null);
+        materials.Use(null);
         RL.Raylib.EndDrawing();
     }
 
@@ -45,7 +53,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         target = t;
         if (t == null) return;
-        var gpu = EnsureTarget(t);
+        var gpu = textures.EnsureTarget(t);
         RL.Raylib.BeginTextureMode(gpu.Target!.Value);
         RL.Rlgl.DisableBackfaceCulling();
     }
@@ -53,70 +61,22 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public void EndTarget()
     {
         if (target == null) return;
-        SetMaterial(null);
+        materials.Use(null);
         RL.Raylib.EndTextureMode();
         target = null;
     }
 
-    public void Clear(Easel.Core.Color color)
+    public void Clear(Color color)
     {
         Color32 c = color;
         RL.Raylib.ClearBackground(new RL.Color(c.r, c.g, c.b, c.a));
     }
 
-    public void SetMaterial(Material? material)
-    {
-        if (material != null && (material.IsPlainDefault || !EngineObject.IsLive(material))) material = null;
-        if (ReferenceEquals(material, currentMaterial)) return;
-        if (customShader)
-        {
-            RL.Raylib.EndShaderMode();
-            customShader = false;
-        }
-        currentMaterial = material;
-        if (material == null) return;
-        var program = RaylibShaderProgram.For(material.Shader);
-        RL.Rlgl.DrawRenderBatchActive();
-        if (program == null) return;
-        RL.Raylib.BeginShaderMode(program.Shader);
-        customShader = true;
-        ApplyProperties(material, program);
-    }
-
-    void ApplyProperties(Material m, RaylibShaderProgram p)
-    {
-        foreach (var (id, v) in m.Floats)
-        {
-            int loc = p.Location(id);
-            float value = v;
-            if (loc >= 0) RL.Raylib.SetShaderValue(p.Shader, loc, &value, RL.ShaderUniformDataType.Float);
-        }
-        foreach (var (id, c) in m.Colors)
-        {
-            int loc = p.Location(id);
-            var value = new Vector4(c.r, c.g, c.b, c.a);
-            if (loc >= 0) RL.Raylib.SetShaderValue(p.Shader, loc, &value, RL.ShaderUniformDataType.Vec4);
-        }
-        foreach (var (id, v) in m.Vectors)
-        {
-            int loc = p.Location(id);
-            var value = v;
-            if (loc >= 0) RL.Raylib.SetShaderValue(p.Shader, loc, &value, RL.ShaderUniformDataType.Vec4);
-        }
-        foreach (var (id, t) in m.Textures)
-        {
-            if (id == ShaderProperties.MainTex || t == null || !EngineObject.IsLive(t)) continue;
-            int loc = p.Location(id);
-            if (loc < 0) continue;
-            uint texId = TextureId(t);
-            var tex = new RL.Texture2D { Id = texId, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-            RL.Raylib.SetShaderValueTexture(p.Shader, loc, tex);
-        }
-    }
+    public void SetMaterial(Material? material) => materials.Use(material);
 
     public void DrawQuad(Texture? texture, in DrawVertex bl, in DrawVertex br, in DrawVertex tr, in DrawVertex tl)
     {
-        uint id = TextureId(texture);
+        uint id = textures.IdOf(texture);
         float h = TargetHeight;
         RL.Rlgl.SetTexture(id);
         RL.Rlgl.Begin((int)RL.DrawMode.Quads);
@@ -130,7 +90,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void DrawTriangle(Texture? texture, in DrawVertex a, in DrawVertex b, in DrawVertex c)
     {
-        uint id = TextureId(texture);
+        uint id = textures.IdOf(texture);
         float h = TargetHeight;
         // A triangle goes into the batch as a quad with its last corner repeated: the batch's triangle mode
         // forgets the bound texture whenever the mode changes.
@@ -178,10 +138,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public bool ReadScreen(out byte[] topDown, out int width, out int height)
     {
+        topDown = Array.Empty<byte>();
+        width = height = 0;
+        if (Closed) return false;
         width = RL.Raylib.GetRenderWidth();
         height = RL.Raylib.GetRenderHeight();
-        topDown = Array.Empty<byte>();
-        if (Closed || width <= 0 || height <= 0) return false;
+        if (width <= 0 || height <= 0) return false;
         RL.Rlgl.DrawRenderBatchActive();
         var ptr = RL.Rlgl.ReadScreenPixels(width, height);
         if (ptr == null) return false;
@@ -190,106 +152,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         return true;
     }
 
-    uint TextureId(Texture? texture)
-    {
-        if (texture == null || !EngineObject.IsLive(texture)) return RL.Rlgl.GetTextureIdDefault();
-        RaylibGpuTexture gpu = texture switch
-        {
-            Texture2D t2 => EnsureTexture(t2),
-            RenderTexture rt => EnsureTarget(rt),
-            _ => throw new NotSupportedException(texture.GetType().Name),
-        };
-        if (texture.SamplerChanged)
-        {
-            texture.SamplerChanged = false;
-            var rl = gpu.AsRaylib;
-            RL.Raylib.SetTextureFilter(rl, texture.FilterMode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
-            RL.Raylib.SetTextureWrap(rl, texture.WrapMode == TextureWrapMode.Repeat ? RL.TextureWrap.Repeat : RL.TextureWrap.Clamp);
-        }
-        return gpu.Id;
-    }
+    public void Release(Texture texture) => textures.Release(texture);
 
-    RaylibGpuTexture EnsureTexture(Texture2D t)
-    {
-        var gpu = t.Gpu as RaylibGpuTexture;
-        if (gpu == null || gpu.Released || gpu.Width != t.Width || gpu.Height != t.Height)
-        {
-            if (gpu != null) Unload(gpu);
-            uint id;
-            fixed (byte* p = t.RawData) id = RL.Rlgl.LoadTexture(p, t.Width, t.Height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
-            gpu = new RaylibGpuTexture(id, t.Width, t.Height, t);
-            t.Gpu = gpu;
-            t.SamplerChanged = true;
-            gpuTextures.Add(gpu);
-            t.TakeUpload(out _, out _);
-            UploadedBytes += t.RawData.Length;
-            return gpu;
-        }
-        if (t.TakeUpload(out bool whole, out var rect)) Upload(t, gpu, whole ? new PixelRect(0, 0, t.Width, t.Height) : rect);
-        return gpu;
-    }
-
-    void Upload(Texture2D t, RaylibGpuTexture gpu, PixelRect r)
-    {
-        var pixels = t.RawData;
-        if (r.X == 0 && r.Width == t.Width)
-        {
-            // Whole rows are already contiguous.
-            fixed (byte* p = pixels.Slice(r.Y * t.Width * 4, r.Width * r.Height * 4))
-                RL.Rlgl.UpdateTexture(gpu.Id, 0, r.Y, r.Width, r.Height, RL.PixelFormat.UncompressedR8G8B8A8, p);
-        }
-        else
-        {
-            int size = TextureUpload.PackedSize(r);
-            if (uploadBuffer.Length < size) uploadBuffer = new byte[size];
-            TextureUpload.PackRows(pixels, t.Width, r, uploadBuffer);
-            fixed (byte* p = uploadBuffer)
-                RL.Rlgl.UpdateTexture(gpu.Id, r.X, r.Y, r.Width, r.Height, RL.PixelFormat.UncompressedR8G8B8A8, p);
-        }
-        UploadedBytes += TextureUpload.PackedSize(r);
-    }
-
-    RaylibGpuTexture EnsureTarget(RenderTexture rt)
-    {
-        if (rt.Gpu is RaylibGpuTexture { Released: false } existing) return existing;
-        var target = RL.Raylib.LoadRenderTexture(rt.Width, rt.Height);
-        var gpu = new RaylibGpuTexture(target.Texture.Id, rt.Width, rt.Height, rt) { Target = target };
-        rt.Gpu = gpu;
-        rt.SamplerChanged = true;
-        gpuTextures.Add(gpu);
-        return gpu;
-    }
-
-    public void Release(Texture texture)
-    {
-        if (texture.Gpu is RaylibGpuTexture gpu)
-        {
-            Unload(gpu);
-            gpuTextures.Remove(gpu);
-        }
-        texture.Gpu = null;
-    }
-
-    public void ReleaseUnreachable()
-    {
-        for (int i = gpuTextures.Count - 1; i >= 0; i--)
-        {
-            var gpu = gpuTextures[i];
-            if (gpu.Owner.TryGetTarget(out _) && !gpu.Released) continue;
-            Unload(gpu);
-            gpuTextures.RemoveAt(i);
-        }
-    }
-
-    /// <summary>Live GPU textures (for tests and leak checks).</summary>
-    public int GpuTextureCount => gpuTextures.Count;
-
-    void Unload(RaylibGpuTexture gpu)
-    {
-        if (gpu.Released) return;
-        gpu.Released = true;
-        if (Closed) return;
-        if (gpu.Target is { } t) RL.Raylib.UnloadRenderTexture(t);
-        else RL.Rlgl.UnloadTexture(gpu.Id);
-    }
+    public void ReleaseUnreachable() => textures.ReleaseUnreachable();
 }

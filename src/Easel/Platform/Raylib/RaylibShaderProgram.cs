@@ -13,7 +13,7 @@ internal sealed class RaylibShaderProgram
     RaylibShaderProgram(RL.Shader shader) => Shader = shader;
 
     /// <summary>The compiled program of a shader, or null when it does not compile (logged once, the default is used).</summary>
-    public static RaylibShaderProgram? For(Easel.Graphics.Shader shader)
+    public static RaylibShaderProgram? For(Easel.Graphics.Shader shader, List<Easel.Graphics.Shader> compiledList)
     {
         if (shader.Gpu is RaylibShaderProgram p) return p;
         if (shader.Failed) return null;
@@ -26,6 +26,7 @@ internal sealed class RaylibShaderProgram
         }
         var program = new RaylibShaderProgram(compiled);
         shader.Gpu = program;
+        compiledList.Add(shader);
         return program;
     }
 
