@@ -5,6 +5,9 @@ public class Singleton<T> : Behaviour where T : Behaviour, new()
 {
     protected static T? _instance;
 
+    /// <summary>Drops the remembered instance (a new engine starts without it).</summary>
+    internal static void Forget() => _instance = null;
+
     public static T instance
     {
         get

@@ -18,6 +18,10 @@ sealed class CanvasHost : IDisposable
         Handler.AutoFill = false;
         Handler.isPanelActive = false;
         SwitchToolsSubGrid.currentIndex = 0;
+        SoundManager.instance = null;
+        Camera_Pos.instance = null;
+        splash.isTablet = false;
+        Singleton<ServiceManager>.Forget();
         Host = new HeadlessHost(width, height);
     }
 
