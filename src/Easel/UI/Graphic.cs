@@ -7,7 +7,7 @@ namespace Easel.UI;
 /// <summary>Base of everything a canvas draws: colour, a texture, geometry in the rectangle, and a pointer target flag.</summary>
 public abstract class Graphic : Behaviour
 {
-    readonly UIMesh mesh = new();
+    UIMesh mesh = new();
 
     public Color Color { get; set; } = Color.White;
 
@@ -37,6 +37,9 @@ public abstract class Graphic : Behaviour
     public virtual Texture? MainTexture => null;
 
     protected internal override void Awake() => GameObject.UseTransform<RectTransform>();
+
+    // A copy builds its geometry in its own buffer.
+    protected internal override void OnCloned() => mesh = new UIMesh();
 
     /// <summary>Builds the geometry in local rectangle space.</summary>
     protected abstract void PopulateMesh(UIMesh into);

@@ -8,7 +8,8 @@ namespace Easel.UI;
 /// centred when the content's anchored x is -i × step.</remarks>
 public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    readonly List<RectTransform> panels = new();
+    // Not readonly: an instantiated copy gets its own list.
+    List<RectTransform> panels = new();
     int target, current;
     bool dragging, moving;
     float dragStartX, pointerStartX, lastX, speed;
