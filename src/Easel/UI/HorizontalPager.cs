@@ -36,10 +36,10 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
     /// <summary>Raised when the panel it snaps to changes (a swipe or <see cref="GoToPanel"/>).</summary>
     public UIEvent<int> TargetChanged { get; private set; } = new();
 
-    /// <summary>Raised when the panel nearest the middle changes while moving.</summary>
+    /// <summary>Raised when it came to rest on another panel than before (the current panel changed).</summary>
     public UIEvent<int> CurrentChanged { get; private set; } = new();
 
-    /// <summary>Raised when it came to rest on a panel.</summary>
+    /// <summary>Raised whenever it came to rest on a panel.</summary>
     public UIEvent<int> Settled { get; private set; } = new();
 
     public int PanelCount
@@ -51,11 +51,23 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         }
     }
 
-    /// <summary>The panel nearest the middle now.</summary>
+    /// <summary>The panel it last came to rest on; while it slides to a new target this still names the outgoing one.</summary>
     public int CurrentPanel => current;
 
-    /// <summary>The panel it is snapping (or has snapped) to.</summary>
-    public int TargetPanel => target;
+    /// <summary>The panel it is snapping (or has snapped) to. Setting it shows that panel at once, without the notification.</summary>
+    public int TargetPanel
+    {
+        get => target;
+        set
+        {
+            CollectPanels();
+            target = Math.Clamp(value, 0, Math.Max(0, panels.Count - 1));
+            dragging = false;
+            moving = false;
+            SetX(TargetX(target));
+            Rest();
+        }
+    }
 
     public bool IsDragging => dragging;
     public bool IsMoving => moving || dragging;
@@ -78,8 +90,7 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         {
             SetX(TargetX(target));
             moving = false;
-            UpdateCurrent();
-            Settled.Invoke(target);
+            Rest();
         }
     }
 
@@ -109,7 +120,6 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         if (x > max) x = max + Rubber(x - max);
         else if (x < min) x = min - Rubber(min - x);
         SetX(x);
-        UpdateCurrent();
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -146,8 +156,7 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
             moving = false;
         }
         SetX(next);
-        UpdateCurrent();
-        if (!moving) Settled.Invoke(target);
+        if (!moving) Rest();
     }
 
     void SetTarget(int index)
@@ -157,13 +166,13 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         TargetChanged.Invoke(target);
     }
 
-    void UpdateCurrent()
+    // Came to rest on the target: it becomes the current panel.
+    void Rest()
     {
-        if (ContentRect is not { } content) return;
-        int nearest = Nearest(content.AnchoredPosition.X);
-        if (nearest == current) return;
-        current = nearest;
-        CurrentChanged.Invoke(current);
+        bool changed = current != target;
+        current = target;
+        if (changed) CurrentChanged.Invoke(current);
+        Settled.Invoke(current);
     }
 
     int Nearest(float x) => panels.Count == 0 ? 0 : Math.Clamp(MathX.RoundToInt(-x / PanelStep), 0, panels.Count - 1);
