@@ -24,6 +24,6 @@ public static class Program
         }
         using var storage = GameStorage.Open(options.DataDir, options.LogFile);
         PrefWriter.Apply(options.Prefs);
-        return GameRunner.Run(options);
+        return GameRunner.Run(options, storage.Folder.Path, storage.Store.Save);
     }
 }

@@ -17,6 +17,8 @@ public enum FramePhase
 public sealed class Engine : IDisposable
 {
     readonly List<(FramePhase phase, int order, Action step)> systems = new();
+    // Steps iterate this copy, so a system added during a frame (audio on its first sound) cannot break the loop.
+    (FramePhase phase, int order, Action step)[] systemSteps = [];
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     double fixedAccumulator;
@@ -55,6 +57,7 @@ public sealed class Engine : IDisposable
     {
         systems.Add((phase, order, step));
         systems.Sort((a, b) => a.phase != b.phase ? a.phase.CompareTo(b.phase) : a.order.CompareTo(b.order));
+        systemSteps = systems.ToArray();
     }
 
     /// <summary>Opens a scope in which new behaviours wait to wake until it closes, so their fields can be set first.</summary>
@@ -96,7 +99,7 @@ public sealed class Engine : IDisposable
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var (p, _, step) in systems)
+        foreach (var (p, _, step) in systemSteps)
         {
             if (p != phase) continue;
             try { step(); }

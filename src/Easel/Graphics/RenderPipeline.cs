@@ -24,11 +24,7 @@ public static class RenderPipeline
         backend.BeginFrame(Screen.Width, Screen.Height);
         try
         {
-            cameras.Clear();
-            cameras.AddRange(Camera.Registry.Items);
-            cameras.Sort(CameraOrder.Comparison);
-            foreach (var cam in cameras)
-                if (EngineObject.IsLive(cam) && cam.IsActiveAndEnabled) RenderCamera(cam, backend, standalone: false);
+            RenderCameras(backend);
             backend.SetClip(null);
             RenderHooks.RunAfterWorld();
             backend.SetClip(null);
@@ -39,6 +35,16 @@ public static class RenderPipeline
         {
             backend.EndFrame();
         }
+    }
+
+    /// <summary>Every enabled camera in order: render-texture cameras first, then by depth.</summary>
+    internal static void RenderCameras(IRenderBackend backend)
+    {
+        cameras.Clear();
+        cameras.AddRange(Camera.Registry.Items);
+        cameras.Sort(CameraOrder.Comparison);
+        foreach (var cam in cameras)
+            if (EngineObject.IsLive(cam) && cam.IsActiveAndEnabled) RenderCamera(cam, backend, standalone: false);
     }
 
     internal static void RenderCamera(Camera cam, IRenderBackend backend, bool standalone)

@@ -1,16 +1,55 @@
+using Easel.Audio;
 using Easel.Core;
+using Easel.Input;
 using Easel.Platform;
+using Easel.UI;
 using Quenby.Vivello.Scenes;
 
 namespace Quenby.Vivello.Automation;
 
-/// <summary>Starts the engine on the chosen host, opens the first scene and runs frames until done.</summary>
+/// <summary>Starts the engine on the chosen host, opens the first scene and runs frames, a script or until the window closes.</summary>
 public static class GameRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, string dataDir, Action? flush = null)
     {
-        float step = options.FixedStep ?? 1f / 60f;
-        using var host = new HeadlessHost(options.Width, options.Height, step);
+        bool scripted = options.Script != null;
+        List<ScriptCommand>? script = null;
+        if (scripted)
+        {
+            string text;
+            try { text = File.ReadAllText(options.Script!); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot read the script {options.Script}: {e.Message}");
+                return 2;
+            }
+            script = ScriptParser.Parse(text, out var parseError);
+            if (parseError != null)
+            {
+                Console.Error.WriteLine($"Script error: {parseError}");
+                return 2;
+            }
+        }
+
+        float? fixedStep = options.FixedStep ?? (options.Headless || scripted ? 1f / 60f : null);
+        using var host = CreateHost(options, fixedStep);
+        Clock.FixedFrameTime = fixedStep;
+        if (host is WindowGameHost wh)
+        {
+            AudioDevice.Open();
+            wh.Window.ShuttingDown += () =>
+            {
+                flush?.Invoke();
+                AudioDevice.Close();
+            };
+            if (!scripted)
+            {
+                Input.Device = new RaylibInputDevice();
+            }
+        }
+        InputSystem.EnsureInstalled();
+        UISystem.EnsureInstalled();
+
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         string first = options.Scene ?? SceneCatalog.Start;
         if (!host.Engine.Scenes.Has(first))
@@ -19,9 +58,36 @@ public static class GameRunner
             return 2;
         }
         host.Engine.Scenes.LoadSceneNow(first);
-        int frames = options.Frames ?? int.MaxValue;
-        int ran = host.Run(frames);
+
+        if (script != null)
+        {
+            var failure = new ScriptRunner(new GameScriptHost(host, dataDir)).Run(script);
+            if (failure != null)
+            {
+                Log.Error($"Script failed at {failure}");
+                Console.Error.WriteLine($"Script failed at {failure}");
+                return 1;
+            }
+            Log.Info("Script passed");
+            return 0;
+        }
+
+        int limit = options.Frames ?? int.MaxValue;
+        int ran = 0;
+        while (ran < limit && host.Step()) ran++;
         Log.Info($"Ran {ran} frames");
         return 0;
+    }
+
+    static IGameHost CreateHost(GameOptions o, float? fixedStep)
+    {
+        if (!o.Headless)
+        {
+            var window = WindowHost.TryCreate(new WindowOptions { Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen, Title = "Vivello" },
+                out string error);
+            if (window != null) return new WindowGameHost(window, fixedStep);
+            Log.Warning($"No window ({error}); running headless");
+        }
+        return new HeadlessGameHost(o.Width, o.Height, fixedStep ?? 1f / 60f);
     }
 }

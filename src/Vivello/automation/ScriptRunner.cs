@@ -119,17 +119,20 @@ public sealed class ScriptRunner
         return f ?? PointerTo(x2, y2, false);
     }
 
-    // Zig-zag over the rectangle row by row, finger down the whole way, a few frames per row.
-    string? Scribble(WindowRect r, float gap)
+    // Zig-zag over the rectangle row by row, finger down the whole way, a few frames per row. The rectangle is
+    // inset a little so the finger lands on the object even when it is rotated inside its screen box.
+    string? Scribble(WindowRect box, float gap)
     {
         const int stepsPerRow = 6;
-        float y = r.Y + gap / 2f;
+        float insetX = MathF.Max(2f, box.Width * 0.06f), insetY = MathF.Max(gap / 2f, box.Height * 0.06f);
+        var r = new WindowRect(box.X + insetX, box.Y + insetY, MathF.Max(1f, box.Width - 2 * insetX), MathF.Max(0f, box.Height - 2 * insetY));
+        float y = r.Y;
         bool leftToRight = true;
-        var f = PointerTo(r.X + 1, y, true);
+        var f = PointerTo(r.X, y, true);
         while (f == null && y <= r.Y + r.Height)
         {
-            float from = leftToRight ? r.X + 1 : r.X + r.Width - 1;
-            float to = leftToRight ? r.X + r.Width - 1 : r.X + 1;
+            float from = leftToRight ? r.X : r.X + r.Width;
+            float to = leftToRight ? r.X + r.Width : r.X;
             for (int i = 1; i <= stepsPerRow && f == null; i++) f = PointerTo(from + (to - from) * i / stepsPerRow, y, true);
             y += gap;
             leftToRight = !leftToRight;

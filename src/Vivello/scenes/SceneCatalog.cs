@@ -5,10 +5,10 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>Every scene of the game, by name; the order gives the build index (the start scene is 0).</summary>
 public static class SceneCatalog
 {
-    public const string Start = "Splash";
+    public const string Start = DemoSceneBuilder.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Start, StartSceneBuilder.Build);
+        scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
     }
 }

@@ -61,6 +61,109 @@ public class RenderTextureWindowTests
         }
     }
 
+    [WindowFact]
+    public void CustomShaderGetsMaterialValuesAndSharedMaterialsDrawAlike()
+    {
+        XvfbDisplay.Ensure();
+        var host = WindowHost.TryCreate(new WindowOptions { Width = 64, Height = 32, Title = "shader test" }, out var error);
+        Assert.True(host != null, $"A display is there but the window did not open: {error}");
+        try
+        {
+            var shader = Shader.FromSource("Test/Tinted", """
+                #version 330
+                in vec2 fragTexCoord;
+                in vec4 fragColor;
+                uniform sampler2D _MainTex;
+                uniform vec4 _Tint;
+                uniform float _Amount;
+                out vec4 finalColor;
+                void main() { finalColor = vec4(_Tint.rgb * _Amount, 1.0) * texture(_MainTex, fragTexCoord).a; }
+                """);
+            var target = new RenderTexture(32, 16);
+            var cam = new GameObject("Cam").AddComponent<Camera>(c => { c.OrthographicSize = 1; c.BackgroundColor = Color.Black; c.TargetTexture = target; });
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            var white = new Texture2D(4, 4);
+            white.Fill(new Color32(255, 255, 255, 255));
+            var left = new Material(shader);
+            left.SetColor("_Tint", new Color(0, 1, 0, 1));
+            left.SetFloat(Shader.PropertyToID("_Amount"), 0.5f);
+            var right = new Material(left);
+            right.SetFloat("_Amount", 1f);
+            SpriteRenderer Quad(float x, Material m) =>
+                new GameObject("Q").AddComponent<SpriteRenderer>(r => { r.Sprite = Sprite.Create(white, 4f); r.SharedMaterial = m; r.Transform.Position = new Vector3(x, 0, 0); });
+            Quad(-1.5f, left);
+            Quad(1.5f, right);
+            host.RunFrame();
+
+            Assert.True(left.HasProperty("_Tint") && left.HasProperty("_MainTex") && !left.HasProperty("_Nope"));
+            var back = target.ToTexture2D();
+            // 8 pixels per unit: the quads cover x 0..8 and 24..32 of the 32x16 target.
+            Assert.Equal(new Color32(0, 128, 0, 255), back.GetPixel32(4, 8), new NearColor(2));
+            Assert.Equal(new Color32(0, 255, 0, 255), back.GetPixel32(28, 8), new NearColor(2));
+            Assert.Equal(new Color32(0, 0, 0, 255), back.GetPixel32(16, 8));
+        }
+        finally
+        {
+            host!.Shutdown();
+        }
+    }
+
+    [WindowFact]
+    public void UnloadingUnusedAssetsFreesGpuCopiesNothingRefersTo()
+    {
+        XvfbDisplay.Ensure();
+        var host = WindowHost.TryCreate(new WindowOptions { Width = 64, Height = 32, Title = "release test" }, out var error);
+        Assert.True(host != null, $"A display is there but the window did not open: {error}");
+        try
+        {
+            var backend = (Easel.Platform.Raylib.RaylibRenderBackend)RenderBackends.Current;
+            new GameObject("Cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+            var kept = ShowSprite("Kept");
+            Show("Dropped");
+            Show("Destroyed");
+            host.RunFrame();
+            int before = backend.GpuTextureCount;
+
+            // Destroying a texture frees its GPU copy at once; a texture that only a destroyed object showed waits for the unload.
+            DestroyTextureOf("Destroyed");
+            DestroyObject("Dropped");
+            host.RunFrame();
+            Assert.Equal(before - 1, backend.GpuTextureCount);
+            Easel.Resources.Assets.UnloadUnused();
+            Assert.Equal(before - 2, backend.GpuTextureCount);
+            Assert.True(EngineObject.IsLive(kept.Sprite!.Texture));
+        }
+        finally
+        {
+            host!.Shutdown();
+        }
+    }
+
+    // Helpers keep references out of the test's own frame, where a debug build would keep them alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void DestroyTextureOf(string name) => EngineObject.Destroy(GameObject.Find(name)!.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void DestroyObject(string name) => EngineObject.Destroy(GameObject.Find(name));
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void Show(string name) => ShowSprite(name);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static SpriteRenderer ShowSprite(string name)
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(new Color32(255, 255, 255, 255));
+        return new GameObject(name).AddComponent<SpriteRenderer>(r => r.Sprite = Sprite.Create(t));
+    }
+
+    sealed class NearColor(int tolerance) : IEqualityComparer<Color32>
+    {
+        public bool Equals(Color32 a, Color32 b) =>
+            Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance && Math.Abs(a.a - b.a) <= tolerance;
+        public int GetHashCode(Color32 c) => 0;
+    }
+
     static Color32 Pixel(StbImageSharp.ImageResult img, int x, int yFromTop)
     {
         int i = (yFromTop * img.Width + x) * 4;

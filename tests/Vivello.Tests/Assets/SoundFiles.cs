@@ -6,16 +6,9 @@ namespace Vivello.Tests.Assets;
 /// <summary>Reads just enough of the shipped WAV and OGG files to know their format and length, no decoder needed.</summary>
 public static class SoundFiles
 {
-    public static string RepoRoot { get; } = FindRepoRoot();
+    public static string RepoRoot => RepoPaths.Root;
 
     public static string AssetsDir => Path.Combine(RepoRoot, "assets");
-
-    static string FindRepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Vivello.slnx"))) return d.FullName;
-        throw new DirectoryNotFoundException("repository root (Vivello.slnx) not found above the test binaries");
-    }
 
     public sealed record Wav(int Format, int Channels, int SampleRate, int Bits, byte[] Data)
     {

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Easel.Tests.Graphics;
+namespace TestSupport;
 
 /// <summary>An X display for window tests: the one in DISPLAY, else an Xvfb started on a free display number for this test run.</summary>
-static partial class XvfbDisplay
+public static partial class XvfbDisplay
 {
     static readonly object gate = new();
     static Process? xvfb;
@@ -84,7 +84,7 @@ static partial class XvfbDisplay
 }
 
 /// <summary>A test that needs a real window; skipped with the reason when there is no display and no Xvfb.</summary>
-sealed class WindowFactAttribute : FactAttribute
+public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {

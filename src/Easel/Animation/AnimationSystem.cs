@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+using Easel.Core;
+
+namespace Easel.Animation;
+
+/// <summary>The engine system that poses every enabled animator once a frame, after the tweens.</summary>
+internal sealed class AnimationSystem
+{
+    static readonly ConditionalWeakTable<Engine, AnimationSystem> systems = new();
+
+    readonly List<IAnimated> animated = new();
+    IAnimated[] batch = Array.Empty<IAnimated>();
+
+    AnimationSystem(Engine engine) => engine.AddSystem(FramePhase.AfterUpdate, Step, order: 100);
+
+    public static AnimationSystem For(Engine engine) => systems.GetValue(engine, e => new AnimationSystem(e));
+
+    public void Add(IAnimated a)
+    {
+        if (!animated.Contains(a)) animated.Add(a);
+    }
+
+    public void Remove(IAnimated a) => animated.Remove(a);
+
+    void Step()
+    {
+        if (animated.Count == 0) return;
+        if (batch.Length < animated.Count) batch = new IAnimated[animated.Count * 2];
+        int n = animated.Count;
+        animated.CopyTo(batch);
+        double now = Clock.TimeExact;
+        for (int i = 0; i < n; i++)
+        {
+            var a = batch[i];
+            batch[i] = null!;
+            if (!animated.Contains(a)) continue;
+            try { a.Evaluate(now); }
+            catch (Exception e)
+            {
+                Log.Error($"Animation of {a} failed: {e}");
+                Engine.Current?.RaiseUncaught(e);
+            }
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Easel.Animation;
+
+/// <summary>How a track moves between two keys.</summary>
+public enum KeyInterpolation
+{
+    /// <summary>A straight line.</summary>
+    Linear,
+    /// <summary>Eases out of one key and into the next (smoothstep).</summary>
+    Smooth,
+    /// <summary>Holds each key's value until the next key (flags).</summary>
+    Step,
+}

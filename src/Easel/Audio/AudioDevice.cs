@@ -1,0 +1,60 @@
+using Easel.Core;
+using Easel.Platform;
+
+namespace Easel.Audio;
+
+/// <summary>The process's sound device. The window backend opens it once at start; headless runs stay silent.</summary>
+public static class AudioDevice
+{
+    static IAudioBackend? backend;
+    static bool opened;
+
+    /// <summary>True when sounds are really heard.</summary>
+    public static bool IsReady => backend is RaylibAudioBackend;
+
+    /// <summary>Opens the sound device; without one, logs a single warning and every sound is silent.</summary>
+    public static void Open()
+    {
+        if (opened) return;
+        opened = true;
+        var device = RaylibAudioBackend.TryOpen(out string? problem);
+        if (device == null) Log.Warning("No sound device: sounds are silent" + (problem == null ? "" : $" ({problem})"));
+        Replace(device ?? (IAudioBackend)new SilentAudioBackend());
+    }
+
+    /// <summary>Stops every sound and closes the device.</summary>
+    public static void Close()
+    {
+        Replace(null);
+        opened = false;
+    }
+
+    internal static IAudioBackend Backend
+    {
+        get
+        {
+            if (backend == null)
+            {
+                if (Screen.Platform.IsHeadless) backend = new SilentAudioBackend();
+                else Open();
+            }
+            return backend!;
+        }
+    }
+
+    /// <summary>Puts another backend in place (tests record what would be played).</summary>
+    internal static void Use(IAudioBackend? replacement)
+    {
+        Replace(replacement);
+        opened = replacement != null;
+    }
+
+    internal static void Release(AudioClip clip) => backend?.Release(clip);
+
+    static void Replace(IAudioBackend? next)
+    {
+        var old = backend;
+        backend = next;
+        if (old != null && old != next) old.Dispose();
+    }
+}

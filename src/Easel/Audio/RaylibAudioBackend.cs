@@ -1,0 +1,181 @@
+using System.Runtime.InteropServices;
+using Easel.Core;
+using Raylib_cs;
+
+namespace Easel.Audio;
+
+/// <summary>Plays clips on raylib's sound device: short sounds as aliases of one loaded sound, loops and long clips as streams.</summary>
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend
+{
+    const float StreamLongerThan = 10f;
+
+    readonly List<StreamVoice> streams = new();
+    readonly List<AudioClip> loaded = new();
+
+    sealed class StreamVoice
+    {
+        public Music Music;
+        public byte* Memory;
+    }
+
+    sealed class SoundVoice
+    {
+        public Sound Alias;
+    }
+
+    RaylibAudioBackend() { }
+
+    public static RaylibAudioBackend? TryOpen(out string? problem)
+    {
+        problem = null;
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            problem = e.Message;
+        }
+        return null;
+    }
+
+    public object? Start(AudioClip clip, float volume, bool loop, float offset)
+    {
+        if (!clip.HasSound) return null;
+        return loop || clip.Length > StreamLongerThan ? StartStream(clip, volume, loop, offset) : StartSound(clip, volume);
+    }
+
+    object? StartSound(AudioClip clip, float volume)
+    {
+        if (clip.DeviceData is false) return null;
+        if (clip.DeviceData is not Sound sound)
+        {
+            sound = LoadSound(clip);
+            if (!Raylib.IsSoundValid(sound))
+            {
+                Log.Warning($"The sound device cannot load {clip.FilePath ?? clip.Name}");
+                clip.DeviceData = false;
+                return null;
+            }
+            clip.DeviceData = sound;
+            loaded.Add(clip);
+        }
+        var voice = new SoundVoice { Alias = Raylib.LoadSoundAlias(sound) };
+        Raylib.SetSoundVolume(voice.Alias, volume);
+        Raylib.PlaySound(voice.Alias);
+        return voice;
+    }
+
+    static Sound LoadSound(AudioClip clip)
+    {
+        if (clip.Data == null) return Raylib.LoadSound(clip.FilePath!);
+        var wave = Raylib.LoadWaveFromMemory(Extension(clip), clip.Data);
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
+    }
+
+    object? StartStream(AudioClip clip, float volume, bool loop, float offset)
+    {
+        var voice = new StreamVoice();
+        if (clip.FilePath != null && clip.Data == null)
+        {
+            voice.Music = Raylib.LoadMusicStream(clip.FilePath);
+        }
+        else
+        {
+            // The decoder reads from this memory for as long as the stream lives.
+            voice.Memory = (byte*)NativeMemory.Alloc((nuint)clip.Data!.Length);
+            clip.Data.CopyTo(new Span<byte>(voice.Memory, clip.Data.Length));
+            fixed (sbyte* ext = Utf8Z(Extension(clip)))
+                voice.Music = Raylib.LoadMusicStreamFromMemory(ext, voice.Memory, clip.Data.Length);
+        }
+        if (!Raylib.IsMusicValid(voice.Music))
+        {
+            Free(voice);
+            Log.Warning($"The sound device cannot stream {clip.FilePath ?? clip.Name}");
+            return null;
+        }
+        voice.Music.Looping = loop;
+        Raylib.SetMusicVolume(voice.Music, volume);
+        Raylib.PlayMusicStream(voice.Music);
+        if (offset > 0f) Raylib.SeekMusicStream(voice.Music, offset);
+        streams.Add(voice);
+        return voice;
+    }
+
+    static string Extension(AudioClip clip) => clip.Format == AudioFormat.Ogg ? ".ogg" : ".wav";
+
+    static sbyte[] Utf8Z(string s)
+    {
+        var bytes = new sbyte[s.Length + 1];
+        for (int i = 0; i < s.Length; i++) bytes[i] = (sbyte)s[i];
+        return bytes;
+    }
+
+    public void SetVolume(object handle, float volume)
+    {
+        if (handle is SoundVoice s) Raylib.SetSoundVolume(s.Alias, volume);
+        else if (handle is StreamVoice m) Raylib.SetMusicVolume(m.Music, volume);
+    }
+
+    public void SetLoop(object handle, bool loop)
+    {
+        if (handle is StreamVoice m) m.Music.Looping = loop;
+    }
+
+    public void Pause(object handle)
+    {
+        if (handle is SoundVoice s) Raylib.PauseSound(s.Alias);
+        else if (handle is StreamVoice m) Raylib.PauseMusicStream(m.Music);
+    }
+
+    public void Resume(object handle)
+    {
+        if (handle is SoundVoice s) Raylib.ResumeSound(s.Alias);
+        else if (handle is StreamVoice m) Raylib.ResumeMusicStream(m.Music);
+    }
+
+    public void Stop(object handle)
+    {
+        if (handle is SoundVoice s)
+        {
+            Raylib.StopSound(s.Alias);
+            Raylib.UnloadSoundAlias(s.Alias);
+        }
+        else if (handle is StreamVoice m && streams.Remove(m))
+        {
+            Raylib.StopMusicStream(m.Music);
+            Free(m);
+        }
+    }
+
+    static void Free(StreamVoice m)
+    {
+        if (Raylib.IsMusicValid(m.Music)) Raylib.UnloadMusicStream(m.Music);
+        if (m.Memory != null) NativeMemory.Free(m.Memory);
+        m.Memory = null;
+    }
+
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+
+    public void Update()
+    {
+        foreach (var m in streams) Raylib.UpdateMusicStream(m.Music);
+    }
+
+    public void Release(AudioClip clip)
+    {
+        if (clip.DeviceData is Sound sound) Raylib.UnloadSound(sound);
+        clip.DeviceData = null;
+        loaded.Remove(clip);
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in streams.ToArray()) Stop(m);
+        foreach (var clip in loaded.ToArray()) Release(clip);
+        Raylib.CloseAudioDevice();
+    }
+}

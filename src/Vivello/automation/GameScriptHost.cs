@@ -1,0 +1,52 @@
+using Easel.Graphics;
+using Easel.Input;
+
+namespace Quenby.Vivello.Automation;
+
+/// <summary>Drives the running game for a script: injected pointer and keys, frames on the game's host, screenshots when a window exists.</summary>
+public sealed class GameScriptHost : IScriptHost
+{
+    readonly IGameHost game;
+
+    public GameScriptHost(IGameHost game, string dataDir)
+    {
+        this.game = game;
+        DataDir = dataDir;
+    }
+
+    public float FrameTime => game.FrameTime;
+    public string DataDir { get; }
+
+    public bool Step() => game.Step();
+
+    public void Pointer(float x, float y, bool down) => Input.InjectPointer(x, y, down);
+
+    public void Key(string name)
+    {
+        if (!Input.InjectKey(name, true)) return;
+        game.Step();
+        Input.InjectKey(name, false);
+    }
+
+    public bool TryGetScreenRect(string objectName, out WindowRect rect) => ObjectLocator.TryGetScreenRect(objectName, out rect);
+
+    public bool Screenshot(string path, out string? error)
+    {
+        error = null;
+        if (!game.HasWindow)
+        {
+            error = "screenshot needs the window backend (run without --headless, under a display)";
+            return false;
+        }
+        string full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool? result = null;
+        ScreenCapture.CaptureScreenshot(full, ok => result = ok);
+        for (int i = 0; i < 3 && result == null; i++)
+            if (!game.Step()) break;
+        if (result == true) return true;
+        error = $"the screenshot {full} could not be written";
+        return false;
+    }
+}
