@@ -76,6 +76,14 @@ public sealed class ScrollAndPagerTests
         scroll.VerticalNormalizedPosition = 1f;
         ui.Tap(400, 350);
         Assert.Equal(1, clicks);
+
+        // Content hanging below the view is clipped away for the pointer too.
+        var hidden = ui.Add<Image>("Hidden", new Vector2(0, 50), new Vector2(200, 100), content).GameObject.AddComponent<Button>();
+        hidden.OnClick.AddListener(() => clicks += 10);
+        ui.Host.Step();
+        ui.Tap(400, 150);
+        Assert.Equal(1, clicks);
+        Assert.False(ui.Events.IsPointerOverGameObject());
     }
 
     // Three 400-wide panels in a pager covering 200..600 x 150..450.
