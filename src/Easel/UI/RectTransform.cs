@@ -14,6 +14,7 @@ public class RectTransform : Transform
     Vector2 writtenLocal;
     Transform? syncedParent;
     Rect syncedParentRect;
+    static readonly Vector3[] cornerBuffer = new Vector3[4];
 
     /// <summary>Grows whenever the anchors, pivot or size change.</summary>
     internal int Version { get; private set; }
@@ -134,7 +135,8 @@ public class RectTransform : Transform
     {
         get
         {
-            var c = GetWorldCorners();
+            var c = cornerBuffer;
+            GetWorldCorners(c);
             float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
             float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
             float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));

@@ -15,6 +15,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     Vector2 pointerStart, contentStart;
     Vector2 prevPosition;
     Rect viewBounds, contentBounds, prevView, prevContent;
+    static readonly Vector3[] cornerBuffer = new Vector3[4];
 
     public RectTransform? Content { get; set; }
 
@@ -203,7 +204,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             contentBounds = default;
             return;
         }
-        var corners = Content.GetWorldCorners();
+        var corners = cornerBuffer;
+        Content.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var c in corners)
         {

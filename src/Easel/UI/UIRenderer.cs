@@ -111,7 +111,7 @@ internal static class UIRenderer
     static void Draw(in Item item)
     {
         var m = item.Matrix;
-        foreach (var p in item.Mesh.Items)
+        foreach (var p in item.Mesh.List)
         {
             if (p.IsTriangle)
                 Draw2D.Triangle(item.Texture, ToScreen(p.P0, m), p.Uv0, ToScreen(p.P1, m), p.Uv1, ToScreen(p.P2, m), p.Uv2, item.Color, item.Material);
@@ -123,7 +123,7 @@ internal static class UIRenderer
     static Rect Bounds(UIMesh mesh, Matrix4x4 m)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in mesh.Items)
+        foreach (var p in mesh.List)
         {
             int n = p.IsTriangle ? 3 : 4;
             for (int k = 0; k < n; k++)
