@@ -4,8 +4,8 @@ using Easel.Core;
 namespace Easel.UI;
 
 /// <summary>Panels side by side that the finger swipes between; after a drag it snaps to a panel.</summary>
-/// <remarks>The panels are the active children of <see cref="Content"/>, one <see cref="PanelStep"/> apart; panel i is
-/// centred when the content's anchored x is -i × step.</remarks>
+/// <remarks>The panels are the children of <see cref="Content"/> (inactive ones too, so indices stay put when a panel is
+/// switched off), one <see cref="PanelStep"/> apart; panel i is centred when the content's anchored x is -i × step.</remarks>
 public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     // Not readonly: an instantiated copy gets its own list.
@@ -14,6 +14,7 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
     bool dragging, moving;
     float dragStartX, pointerStartX, lastX, speed;
     int dragStartPanel;
+    (int count, float step) laidOut;
 
     /// <summary>Holds the panels; the first child when not set.</summary>
     public RectTransform? Content { get; set; }
@@ -21,7 +22,8 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
     /// <summary>Distance between panel centres in canvas units; the pager's own width when 0.</summary>
     public float PanelSpacing { get; set; }
 
-    /// <summary>When true the pager places the panels itself, side by side from x = 0.</summary>
+    /// <summary>When true the pager places the panels side by side from x = 0 whenever their number or the step changes
+    /// (in between, others may move them).</summary>
     public bool LayoutPanels { get; set; } = true;
 
     /// <summary>How quickly it settles on a panel: the share of the way left that remains after one second is e^-SnapSpeed.</summary>
@@ -199,13 +201,18 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         panels.Clear();
         if (ContentRect is not { } content) return;
         for (int i = 0; i < content.ChildCount; i++)
-            if (content.GetChild(i) is RectTransform rt && rt.GameObject.ActiveSelf) panels.Add(rt);
+            if (content.GetChild(i) is RectTransform rt) panels.Add(rt);
         if (!LayoutPanels) return;
         float step = PanelStep;
-        for (int i = 0; i < panels.Count; i++)
-        {
-            var want = new Vector2(i * step, 0);
-            if (panels[i].AnchoredPosition != want) panels[i].AnchoredPosition = want;
-        }
+        if (laidOut == (panels.Count, step)) return;
+        laidOut = (panels.Count, step);
+        for (int i = 0; i < panels.Count; i++) panels[i].AnchoredPosition = new Vector2(i * step, 0);
+    }
+
+    /// <summary>Places the panels side by side again now.</summary>
+    public void Relayout()
+    {
+        laidOut = default;
+        CollectPanels();
     }
 }

@@ -145,5 +145,13 @@ public sealed class ScrollAndPagerTests
         pager.TargetPanel = 1;
         Assert.Equal((-400f, 1, 1), (content.AnchoredPosition.X, pager.CurrentPanel, pager.TargetPanel));
         Assert.Equal(["settled 1"], events);
+
+        // Panels keep their indices when one is switched off, and the pager leaves panels others moved alone.
+        content.GetChild(1).GameObject.SetActive(false);
+        var first = (RectTransform)content.GetChild(0);
+        first.LocalPosition = new Vector3(2400, 0, 0);
+        pager.GoToPanel(2);
+        ui.Host.Run(60);
+        Assert.Equal((2, -800f, 2400f), (pager.CurrentPanel, content.AnchoredPosition.X, first.AnchoredPosition.X));
     }
 }
