@@ -1,0 +1,34 @@
+using Easel.Core;
+using Easel.Resources;
+
+namespace Quenby.Vivello;
+
+/// <summary>Page and character templates by resource path ("pages/Frogp", "characters/Frogp"), read and built once each.</summary>
+public static class ContentLibrary
+{
+    static readonly Dictionary<string, GameObject?> templates = new(StringComparer.Ordinal);
+
+    /// <summary>The page template at <paramref name="templateObjPath"/>, or null (logged) when it is missing or broken.</summary>
+    public static GameObject? LoadPage(string templateObjPath) => Load(templateObjPath, "pages/", (root, key) =>
+        PageTemplateReader.Load(root, key) is { } page ? PageObjectBuilder.BuildTemplate(page, templateObjPath) : null);
+
+    /// <summary>The animated-character template at <paramref name="animationPath"/>, or null (logged).</summary>
+    public static GameObject? LoadCharacter(string animationPath) => Load(animationPath, "characters/", (root, key) =>
+        CharacterTemplateReader.Load(root, key) is { } c ? CharacterObjectBuilder.BuildTemplate(c, animationPath) : null);
+
+    /// <summary>Forgets the built templates (after the assets folder changes).</summary>
+    public static void Clear() => templates.Clear();
+
+    static GameObject? Load(string path, string folder, Func<string, string, GameObject?> build)
+    {
+        if (templates.TryGetValue(path, out var hit)) return hit;
+        string? root = Assets.Root;
+        GameObject? result = null;
+        if (root == null) Log.Warning($"Content {path}: no assets folder");
+        else if (!path.StartsWith(folder, StringComparison.Ordinal) || !ContentPaths.IsPlainName(path[folder.Length..]))
+            Log.Warning($"Content {path}: not {folder}<key>");
+        else result = build(root, path[folder.Length..]);
+        templates[path] = result;
+        return result;
+    }
+}

@@ -1,0 +1,77 @@
+using ContentGen.Art;
+using ContentGen.Raster;
+
+namespace ContentGen.Pages;
+
+/// <summary>All pictures of one page, rendered from its character source.</summary>
+public sealed class PageArt
+{
+    const int Supersample = 2;
+    const int WorkMargin = (int)(OutlineStyle.MaxBand / 2) + 6;
+
+    public ArtDocument Source { get; }
+    public string Key => Source.Key;
+    /// <summary>Layers in colouring order (the source's group order).</summary>
+    public IReadOnlyList<LayerArt> Layers { get; }
+    public RgbaImage Full { get; }
+    public PixelRect Bounds { get; }
+
+    PageArt(ArtDocument source, IReadOnlyList<LayerArt> layers, RgbaImage full, PixelRect bounds)
+    {
+        Source = source;
+        Layers = layers;
+        Full = full;
+        Bounds = bounds;
+    }
+
+    public static PageArt Render(ArtDocument doc)
+    {
+        var page = new PixelRect(0, 0, ArtDocument.PageSize, ArtDocument.PageSize);
+        var layers = new List<LayerArt>();
+        foreach (var part in doc.Parts)
+        {
+            var shapeSvg = doc.Subset([part.Id], withShape: true, withLine: false);
+            var bounds = SvgRaster.Render(shapeSvg, page, 1).OpaqueBounds()
+                ?? throw new InvalidDataException($"{doc.SourcePath}: part {part.Id} draws nothing");
+            var lineSvg = part.HasLine ? doc.Subset([part.Id], false, true) : null;
+            if (lineSvg != null && SvgRaster.Render(lineSvg, page, 1).OpaqueBounds() is { } lineBounds) bounds = bounds.Union(lineBounds);
+            var work = bounds.Inflate(WorkMargin);
+
+            // A part keeps only what the parts in front leave visible, unless it is marked whole (a part lying inside it).
+            var above = part.Whole ? [] : doc.Parts.Where(p => p.Order > part.Order).Select(p => p.Id).ToList();
+            var selfHi = SvgRaster.Render(shapeSvg, work, Supersample);
+            var aboveHi = above.Count > 0 ? SvgRaster.Render(doc.Subset(above, true, false), work, Supersample) : null;
+            var coverage = new float[selfHi.Width * selfHi.Height];
+            for (int i = 0; i < coverage.Length; i++)
+            {
+                float a = selfHi.Pixels[i * 4 + 3] / 255f;
+                if (aboveHi != null) a *= 1 - aboveHi.Pixels[i * 4 + 3] / 255f;
+                coverage[i] = a;
+            }
+            var dist = SignedDistance.Compute(coverage, selfHi.Width, selfHi.Height, Supersample);
+            int w = selfHi.Width / Supersample, h = selfHi.Height / Supersample;
+            float band = BandCalibration.Choose(dist, w, h);
+            var outline = OutlinePainter.Outline(dist, w, h, band);
+            var line = lineSvg != null ? SvgRaster.Render(lineSvg, work, 1) : null;
+
+            var rect = outline.OpaqueBounds() ?? throw new InvalidDataException($"{doc.SourcePath}: part {part.Id} is hidden by the parts above it");
+            rect = new PixelRect(rect.X + work.X, rect.Y + work.Y, rect.Width, rect.Height);
+            if (line?.OpaqueBounds() is { } lb) rect = rect.Union(new PixelRect(lb.X + work.X, lb.Y + work.Y, lb.Width, lb.Height));
+            rect = rect.Inflate(2);
+
+            var colour = SvgRaster.Render(shapeSvg, work, 1);
+            var outlineCut = RgbaOps.Crop(outline, work, rect);
+            layers.Add(new LayerArt(
+                part, rect, band,
+                LayerThreshold.Measure(outlineCut),
+                outlineCut,
+                part.HasInner ? RgbaOps.Crop(OutlinePainter.Inner(dist, w, h, band), work, rect) : null,
+                line != null ? RgbaOps.Crop(line, work, rect) : null,
+                RgbaOps.Crop(colour, work, rect),
+                RgbaOps.Crop(OutlinePainter.BandOnly(dist, w, h, band, doc.InkR, doc.InkG, doc.InkB), work, rect)));
+        }
+        var full = SvgRaster.Render(doc.Subset(doc.Parts.Select(p => p.Id), true, true), page, 1);
+        var all = layers.Select(l => l.Rect).Aggregate((a, b) => a.Union(b));
+        return new PageArt(doc, layers, full, all);
+    }
+}
