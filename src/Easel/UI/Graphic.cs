@@ -58,9 +58,7 @@ public abstract class Graphic : Behaviour
     public virtual bool ContainsScreenPoint(Vector2 screen)
     {
         var rt = RectTransform;
-        var m = rt.LocalToWorldMatrix;
-        if (!Matrix4x4.Invert(m, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(screen, 0), inv);
+        if (!rt.ScreenPointToLocal(screen, out var local)) return false;
         var r = rt.Rect;
         return local.X >= r.xMin && local.X <= r.xMax && local.Y >= r.yMin && local.Y <= r.yMax;
     }

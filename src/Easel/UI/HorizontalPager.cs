@@ -194,7 +194,7 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         if (p.X != x) content.AnchoredPosition = new Vector2(x, p.Y);
     }
 
-    float ToLocalX(Vector2 screen) => Transform.InverseTransformPoint(new Vector3(screen, 0)).X;
+    float ToLocalX(Vector2 screen) => GameObject.UseTransform<RectTransform>().ScreenPointToLocal(screen, out var local) ? local.X : 0f;
 
     void CollectPanels()
     {

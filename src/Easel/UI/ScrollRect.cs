@@ -188,11 +188,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 
-    Vector2 ToViewLocal(Vector2 screen)
-    {
-        var local = ViewRect.InverseTransformPoint(new Vector3(screen, 0));
-        return new Vector2(local.X, local.Y);
-    }
+    Vector2 ToViewLocal(Vector2 screen) => ViewRect.ScreenPointToLocal(screen, out var local) ? local : Vector2.Zero;
 
     void UpdateBounds()
     {

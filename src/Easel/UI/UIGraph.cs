@@ -83,7 +83,7 @@ internal static class UIGraph
                 groupsDone = g.IgnoreParentGroups;
             }
             if (go.GetComponent<RectMask2D>() is { Enabled: true } && p is RectTransform mrt)
-                clip = Intersect(clip, mrt.WorldRect);
+                clip = Intersect(clip, mrt.ScreenRect);
         }
         return (alpha, blocks, clip);
     }
@@ -101,7 +101,7 @@ internal static class UIGraph
         bool hideOwn = false;
         if (go.GetComponent<RectMask2D>() is { Enabled: true } mask && t is RectTransform mrt)
         {
-            clip = Intersect(clip, mrt.WorldRect);
+            clip = Intersect(clip, mrt.ScreenRect);
             hideOwn = mask is Mask { ShowMaskGraphic: false };
         }
         var comps = go.Components;

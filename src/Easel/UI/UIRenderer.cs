@@ -75,7 +75,7 @@ internal static class UIRenderer
             if (color.a <= 0f) continue;
             var mesh = g.BuildMesh();
             if (mesh.Count == 0) continue;
-            var m = g.RectTransform.LocalToWorldMatrix;
+            var m = g.RectTransform.LocalToWorldMatrix * e.Canvas.WorldToScreen;
             var bounds = Bounds(mesh, m);
             if (e.Clip is { } c)
             {
