@@ -17,8 +17,9 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
     {
         if (HorizontalFit == FitMode.Unconstrained && VerticalFit == FitMode.Unconstrained) return;
         ILayoutSize? source = null;
-        foreach (var c in GameObject.Components)
-            if (c is ILayoutSize s && c is Behaviour { IsActiveAndEnabled: true }) { source = s; break; }
+        var comps = GameObject.Components;
+        for (int i = 0; i < comps.Count && source == null; i++)
+            if (comps[i] is ILayoutSize s && comps[i] is Behaviour { IsActiveAndEnabled: true }) source = s;
         if (source == null) return;
         var rt = GameObject.UseTransform<RectTransform>();
         var size = source.PreferredSize;

@@ -54,19 +54,22 @@ public static class FillGeometry
         corners[1] = MathF.PI - corners[0];
         corners[2] = -MathF.PI + corners[0];
         corners[3] = -corners[0];
-        var cuts = new List<float> { 0f };
+        Span<float> cuts = stackalloc float[16];
+        int count = 0;
+        cuts[count++] = 0f;
         for (int turn = -1; turn <= 1; turn++)
             foreach (var c in corners)
             {
                 float rel = c + turn * 2f * MathF.PI - start;
-                if (clockwise ? rel < -1e-5f && rel > sweep + 1e-5f : rel > 1e-5f && rel < sweep - 1e-5f) cuts.Add(rel);
+                if (clockwise ? rel < -1e-5f && rel > sweep + 1e-5f : rel > 1e-5f && rel < sweep - 1e-5f) cuts[count++] = rel;
             }
-        cuts.Add(sweep);
+        cuts[count++] = sweep;
+        cuts = cuts[..count];
         cuts.Sort();
         if (clockwise) cuts.Reverse();
 
         var centre = new Vector2(0.5f);
-        for (int i = 0; i + 1 < cuts.Count; i++)
+        for (int i = 0; i + 1 < cuts.Length; i++)
         {
             var a = EdgePoint(half, start + cuts[i]);
             var b = EdgePoint(half, start + cuts[i + 1]);

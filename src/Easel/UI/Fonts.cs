@@ -10,6 +10,7 @@ public static class Fonts
     static BitmapFont? fallback;
     static BitmapFont? loaded;
     static bool triedAssets;
+    static string? triedRoot;
 
     /// <summary>Set to use another default font; null goes back to looking one up.</summary>
     public static BitmapFont? Override { get; set; }
@@ -19,9 +20,12 @@ public static class Fonts
         get
         {
             if (Override != null) return Override;
-            if (!triedAssets)
+            // Looked up again when the assets folder changes.
+            var root = Assets.Root;
+            if (!triedAssets || root != triedRoot)
             {
                 triedAssets = true;
+                triedRoot = root;
                 loaded = LoadFromAssets("font/font");
             }
             if (loaded != null) return loaded;
@@ -48,9 +52,4 @@ public static class Fonts
         return BitmapFont.FromJson(json, atlas);
     }
 
-    internal static void ResetForTests()
-    {
-        loaded = null;
-        triedAssets = false;
-    }
 }

@@ -7,7 +7,7 @@ namespace Easel.UI;
 /// <summary>Base of everything a canvas draws: colour, a texture, geometry in the rectangle, and a pointer target flag.</summary>
 public abstract class Graphic : Behaviour
 {
-    readonly UIMesh mesh = new();
+    UIMesh mesh = new();
 
     public Color Color { get; set; } = Color.White;
 
@@ -38,6 +38,9 @@ public abstract class Graphic : Behaviour
 
     protected internal override void Awake() => GameObject.UseTransform<RectTransform>();
 
+    // A copy builds its geometry in its own buffer.
+    protected internal override void OnCloned() => mesh = new UIMesh();
+
     /// <summary>Builds the geometry in local rectangle space.</summary>
     protected abstract void PopulateMesh(UIMesh into);
 
@@ -55,9 +58,7 @@ public abstract class Graphic : Behaviour
     public virtual bool ContainsScreenPoint(Vector2 screen)
     {
         var rt = RectTransform;
-        var m = rt.LocalToWorldMatrix;
-        if (!Matrix4x4.Invert(m, out var inv)) return false;
-        var local = Vector3.Transform(new Vector3(screen, 0), inv);
+        if (!rt.ScreenPointToLocal(screen, out var local)) return false;
         var r = rt.Rect;
         return local.X >= r.xMin && local.X <= r.xMax && local.Y >= r.yMin && local.Y <= r.yMax;
     }

@@ -15,7 +15,8 @@ public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 /// <summary>Places the active child rectangles in a grid of equal cells, in sibling order.</summary>
 public sealed class GridLayoutGroup : Behaviour, ILayoutController, ILayoutSize
 {
-    readonly List<RectTransform> cells = new();
+    // Not readonly: an instantiated copy gets its own list.
+    List<RectTransform> cells = new();
 
     public RectOffset Padding { get; set; }
     public Vector2 CellSize { get; set; } = new(100, 100);

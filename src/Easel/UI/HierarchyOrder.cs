@@ -5,22 +5,23 @@ namespace Easel.UI;
 /// <summary>Compares two transforms by where they come in a depth-first walk of the scene (earlier draws below).</summary>
 internal static class HierarchyOrder
 {
+    static readonly List<int> pathA = new(), pathB = new();
+
     public static int Compare(Transform a, Transform b)
     {
         if (a == b) return 0;
-        var pa = Path(a);
-        var pb = Path(b);
-        int n = Math.Min(pa.Count, pb.Count);
+        Path(a, pathA);
+        Path(b, pathB);
+        int n = Math.Min(pathA.Count, pathB.Count);
         for (int i = 0; i < n; i++)
-            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
-        return pa.Count.CompareTo(pb.Count);
+            if (pathA[i] != pathB[i]) return pathA[i].CompareTo(pathB[i]);
+        return pathA.Count.CompareTo(pathB.Count);
     }
 
-    static List<int> Path(Transform t)
+    static void Path(Transform t, List<int> into)
     {
-        var list = new List<int>();
-        for (var p = t; p != null; p = p.Parent) list.Add(p.GetSiblingIndex());
-        list.Reverse();
-        return list;
+        into.Clear();
+        for (var p = t; p != null; p = p.Parent) into.Add(p.GetSiblingIndex());
+        into.Reverse();
     }
 }

@@ -4,15 +4,17 @@ using Easel.Core;
 namespace Easel.UI;
 
 /// <summary>Panels side by side that the finger swipes between; after a drag it snaps to a panel.</summary>
-/// <remarks>The panels are the active children of <see cref="Content"/>, one <see cref="PanelStep"/> apart; panel i is
-/// centred when the content's anchored x is -i × step.</remarks>
+/// <remarks>The panels are the children of <see cref="Content"/> (inactive ones too, so indices stay put when a panel is
+/// switched off), one <see cref="PanelStep"/> apart; panel i is centred when the content's anchored x is -i × step.</remarks>
 public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    readonly List<RectTransform> panels = new();
+    // Not readonly: an instantiated copy gets its own list.
+    List<RectTransform> panels = new();
     int target, current;
     bool dragging, moving;
     float dragStartX, pointerStartX, lastX, speed;
     int dragStartPanel;
+    (int count, float step) laidOut;
 
     /// <summary>Holds the panels; the first child when not set.</summary>
     public RectTransform? Content { get; set; }
@@ -20,7 +22,8 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
     /// <summary>Distance between panel centres in canvas units; the pager's own width when 0.</summary>
     public float PanelSpacing { get; set; }
 
-    /// <summary>When true the pager places the panels itself, side by side from x = 0.</summary>
+    /// <summary>When true the pager places the panels side by side from x = 0 whenever their number or the step changes
+    /// (in between, others may move them).</summary>
     public bool LayoutPanels { get; set; } = true;
 
     /// <summary>How quickly it settles on a panel: the share of the way left that remains after one second is e^-SnapSpeed.</summary>
@@ -35,10 +38,10 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
     /// <summary>Raised when the panel it snaps to changes (a swipe or <see cref="GoToPanel"/>).</summary>
     public UIEvent<int> TargetChanged { get; private set; } = new();
 
-    /// <summary>Raised when the panel nearest the middle changes while moving.</summary>
+    /// <summary>Raised when it came to rest on another panel than before (the current panel changed).</summary>
     public UIEvent<int> CurrentChanged { get; private set; } = new();
 
-    /// <summary>Raised when it came to rest on a panel.</summary>
+    /// <summary>Raised whenever it came to rest on a panel.</summary>
     public UIEvent<int> Settled { get; private set; } = new();
 
     public int PanelCount
@@ -50,11 +53,23 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         }
     }
 
-    /// <summary>The panel nearest the middle now.</summary>
+    /// <summary>The panel it last came to rest on; while it slides to a new target this still names the outgoing one.</summary>
     public int CurrentPanel => current;
 
-    /// <summary>The panel it is snapping (or has snapped) to.</summary>
-    public int TargetPanel => target;
+    /// <summary>The panel it is snapping (or has snapped) to. Setting it shows that panel at once, without the notification.</summary>
+    public int TargetPanel
+    {
+        get => target;
+        set
+        {
+            CollectPanels();
+            target = Math.Clamp(value, 0, Math.Max(0, panels.Count - 1));
+            dragging = false;
+            moving = false;
+            SetX(TargetX(target));
+            Rest();
+        }
+    }
 
     public bool IsDragging => dragging;
     public bool IsMoving => moving || dragging;
@@ -77,8 +92,7 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         {
             SetX(TargetX(target));
             moving = false;
-            UpdateCurrent();
-            Settled.Invoke(target);
+            Rest();
         }
     }
 
@@ -108,7 +122,6 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         if (x > max) x = max + Rubber(x - max);
         else if (x < min) x = min - Rubber(min - x);
         SetX(x);
-        UpdateCurrent();
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -145,8 +158,7 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
             moving = false;
         }
         SetX(next);
-        UpdateCurrent();
-        if (!moving) Settled.Invoke(target);
+        if (!moving) Rest();
     }
 
     void SetTarget(int index)
@@ -156,13 +168,13 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         TargetChanged.Invoke(target);
     }
 
-    void UpdateCurrent()
+    // Came to rest on the target: it becomes the current panel.
+    void Rest()
     {
-        if (ContentRect is not { } content) return;
-        int nearest = Nearest(content.AnchoredPosition.X);
-        if (nearest == current) return;
-        current = nearest;
-        CurrentChanged.Invoke(current);
+        bool changed = current != target;
+        current = target;
+        if (changed) CurrentChanged.Invoke(current);
+        Settled.Invoke(current);
     }
 
     int Nearest(float x) => panels.Count == 0 ? 0 : Math.Clamp(MathX.RoundToInt(-x / PanelStep), 0, panels.Count - 1);
@@ -182,20 +194,25 @@ public sealed class HorizontalPager : Behaviour, IInitializePotentialDragHandler
         if (p.X != x) content.AnchoredPosition = new Vector2(x, p.Y);
     }
 
-    float ToLocalX(Vector2 screen) => Transform.InverseTransformPoint(new Vector3(screen, 0)).X;
+    float ToLocalX(Vector2 screen) => GameObject.UseTransform<RectTransform>().ScreenPointToLocal(screen, out var local) ? local.X : 0f;
 
     void CollectPanels()
     {
         panels.Clear();
         if (ContentRect is not { } content) return;
         for (int i = 0; i < content.ChildCount; i++)
-            if (content.GetChild(i) is RectTransform rt && rt.GameObject.ActiveSelf) panels.Add(rt);
+            if (content.GetChild(i) is RectTransform rt) panels.Add(rt);
         if (!LayoutPanels) return;
         float step = PanelStep;
-        for (int i = 0; i < panels.Count; i++)
-        {
-            var want = new Vector2(i * step, 0);
-            if (panels[i].AnchoredPosition != want) panels[i].AnchoredPosition = want;
-        }
+        if (laidOut == (panels.Count, step)) return;
+        laidOut = (panels.Count, step);
+        for (int i = 0; i < panels.Count; i++) panels[i].AnchoredPosition = new Vector2(i * step, 0);
+    }
+
+    /// <summary>Places the panels side by side again now.</summary>
+    public void Relayout()
+    {
+        laidOut = default;
+        CollectPanels();
     }
 }

@@ -8,9 +8,15 @@ internal static class PointerProcessor
 {
     const float DoubleClickSeconds = 0.3f;
 
+    static GameObject? lastPress;
+
     public static PointerEventData Data { get; private set; } = new();
 
-    public static void Reset() => Data = new PointerEventData();
+    public static void Reset()
+    {
+        Data = new PointerEventData();
+        lastPress = null;
+    }
 
     public static void Process(EventSystem? system, RaycastResult? hit)
     {
@@ -48,7 +54,7 @@ internal static class PointerProcessor
         var pressed = ExecuteEvents.ExecuteHierarchy(over, data, ExecuteEvents.PointerDownHandler)
                       ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         float now = Clock.Time;
-        if (pressed != null && pressed == data.PointerPress && now - data.ClickTime < DoubleClickSeconds) data.ClickCount++;
+        if (pressed != null && pressed == lastPress && now - data.ClickTime < DoubleClickSeconds) data.ClickCount++;
         else data.ClickCount = 1;
         data.ClickTime = now;
 
@@ -66,6 +72,7 @@ internal static class PointerProcessor
             ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerClickHandler);
         if (data.PointerDrag != null && data.Dragging)
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.EndDragHandler);
+        lastPress = data.PointerPress;
         data.EligibleForClick = false;
         data.PointerPress = null;
         data.RawPointerPress = null;

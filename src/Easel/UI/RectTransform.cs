@@ -14,6 +14,7 @@ public class RectTransform : Transform
     Vector2 writtenLocal;
     Transform? syncedParent;
     Rect syncedParentRect;
+    static readonly Vector3[] cornerBuffer = new Vector3[4];
 
     /// <summary>Grows whenever the anchors, pivot or size change.</summary>
     internal int Version { get; private set; }
@@ -109,7 +110,7 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>The four corners in world space (screen pixels under an overlay canvas): bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>The four corners in world space (screen pixels under an overlay canvas, world units under a camera canvas): bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Vector3[] corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Needs room for four corners", nameof(corners));
@@ -129,18 +130,77 @@ public class RectTransform : Transform
         return c;
     }
 
-    /// <summary>The axis-aligned screen rectangle around the world corners.</summary>
+    /// <summary>The axis-aligned rectangle around the world corners (screen pixels under an overlay canvas).</summary>
     public Rect WorldRect
     {
         get
         {
-            var c = GetWorldCorners();
-            float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            return Rect.MinMax(x0, y0, x1, y1);
+            GetWorldCorners(cornerBuffer);
+            return Bounds(cornerBuffer);
         }
+    }
+
+    /// <summary>The enabled canvas this rectangle belongs to (on it or above it), or null.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (Transform? t = this; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>From this rectangle's local space to screen pixels (origin bottom-left), through its canvas.</summary>
+    public Matrix4x4 LocalToScreenMatrix
+    {
+        get
+        {
+            SyncChain();
+            var m = LocalToWorldMatrix;
+            return Canvas is { } c ? m * c.WorldToScreen : m;
+        }
+    }
+
+    /// <summary>The four corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetScreenCorners(Vector3[] corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("Needs room for four corners", nameof(corners));
+        var r = Rect;
+        var m = LocalToScreenMatrix;
+        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m);
+    }
+
+    /// <summary>The axis-aligned rectangle in screen pixels around the rectangle (what a script taps).</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            GetScreenCorners(cornerBuffer);
+            return Bounds(cornerBuffer);
+        }
+    }
+
+    /// <summary>The point of this rectangle's local plane under a screen pixel; false when the plane is seen edge-on.</summary>
+    public bool ScreenPointToLocal(Vector2 screen, out Vector2 local)
+    {
+        local = default;
+        if (!Matrix4x4.Invert(LocalToScreenMatrix, out var inv)) return false;
+        var p = Vector3.Transform(new Vector3(screen, 0), inv);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    static Rect Bounds(Vector3[] c)
+    {
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return Rect.MinMax(x0, y0, x1, y1);
     }
 
     /// <summary>Sets the size on one axis (0 = x, 1 = y) so that it holds with the current anchors.</summary>

@@ -15,6 +15,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     Vector2 pointerStart, contentStart;
     Vector2 prevPosition;
     Rect viewBounds, contentBounds, prevView, prevContent;
+    static readonly Vector3[] cornerBuffer = new Vector3[4];
 
     public RectTransform? Content { get; set; }
 
@@ -187,11 +188,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 
-    Vector2 ToViewLocal(Vector2 screen)
-    {
-        var local = ViewRect.InverseTransformPoint(new Vector3(screen, 0));
-        return new Vector2(local.X, local.Y);
-    }
+    Vector2 ToViewLocal(Vector2 screen) => ViewRect.ScreenPointToLocal(screen, out var local) ? local : Vector2.Zero;
 
     void UpdateBounds()
     {
@@ -203,7 +200,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             contentBounds = default;
             return;
         }
-        var corners = Content.GetWorldCorners();
+        var corners = cornerBuffer;
+        Content.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var c in corners)
         {

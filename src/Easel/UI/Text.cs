@@ -13,6 +13,10 @@ public enum VerticalWrapMode { Truncate, Overflow }
 public sealed class Text : Graphic, ILayoutSize
 {
     string value = "";
+    List<TextLayout.Line>? cachedLines;
+    (string text, BitmapFont font, float scale, bool wrap, float width) cachedFor;
+    (string, BitmapFont, Vector2, int, int, float, HorizontalWrapMode)? fitFor;
+    int fitSize;
 
     /// <summary>The text shown; '\n' starts a new line.</summary>
     public string Value
@@ -49,13 +53,21 @@ public sealed class Text : Graphic, ILayoutSize
             if (!BestFit) return FontSize;
             var font = ActiveFont;
             var area = RectTransform.Rect;
+            var key = (value, font, area.Size, MinSize, MaxSize, LineSpacing, HorizontalOverflow);
+            if (fitFor == key) return fitSize;
+            fitFor = key;
+            fitSize = Math.Max(1, MinSize);
             for (int size = Math.Max(MinSize, MaxSize); size > MinSize; size--)
             {
                 float s = size / font.Size;
                 var need = TextLayout.PreferredSize(value, font, s, LineSpacing, HorizontalOverflow == HorizontalWrapMode.Wrap ? area.width : null);
-                if (need.X <= area.width + 1e-3f && need.Y <= area.height + 1e-3f) return size;
+                if (need.X <= area.width + 1e-3f && need.Y <= area.height + 1e-3f)
+                {
+                    fitSize = size;
+                    break;
+                }
             }
-            return Math.Max(1, MinSize);
+            return fitSize;
         }
     }
 
@@ -66,6 +78,26 @@ public sealed class Text : Graphic, ILayoutSize
             var font = ActiveFont;
             return TextLayout.PreferredSize(value, font, FontSize / font.Size, LineSpacing, null);
         }
+    }
+
+    // Lines are broken again only when the text, font, size or width changed.
+    List<TextLayout.Line> Lines(BitmapFont font, float scale, bool wrap, float width)
+    {
+        var key = (value, font, scale, wrap, wrap ? width : 0f);
+        if (cachedLines == null || !ReferenceEquals(cachedFor.text, value) || cachedFor != key)
+        {
+            cachedLines = TextLayout.BreakLines(value, font, scale, wrap, width);
+            cachedFor = key;
+        }
+        return cachedLines;
+    }
+
+    /// <summary>A copy keeps no lines of the original.</summary>
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        cachedLines = null;
+        fitFor = null;
     }
 
     public override void SetNativeSize()
@@ -82,7 +114,7 @@ public sealed class Text : Graphic, ILayoutSize
         float scale = ResolvedFontSize / font.Size;
         var area = RectTransform.Rect;
         bool wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
-        var lines = TextLayout.BreakLines(value, font, scale, wrap, area.width);
+        var lines = Lines(font, scale, wrap, area.width);
         TextLayout.Place(into, value, lines, font, scale, LineSpacing, area, Alignment, VerticalOverflow == VerticalWrapMode.Truncate);
     }
 }

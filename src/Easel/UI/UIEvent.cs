@@ -21,6 +21,7 @@ public sealed class UIEvent : IRemapOnClone
     /// <summary>Calls every listener in the order added; a failing listener is logged and the rest still run.</summary>
     public void Invoke()
     {
+        if (listeners.Count == 0) return;
         foreach (var (plain, target, bound) in listeners.ToArray())
         {
             try
@@ -58,6 +59,7 @@ public sealed class UIEvent<TValue> : IRemapOnClone
 
     public void Invoke(TValue value)
     {
+        if (listeners.Count == 0) return;
         foreach (var (plain, target, bound) in listeners.ToArray())
         {
             try

@@ -8,6 +8,7 @@ internal static class UIGraph
 {
     static readonly List<Canvas> canvases = new();
     static readonly List<UIEntry> entries = new();
+    static readonly List<Canvas> roots = new();
 
     /// <summary>Canvas sizes, layouts and anchored positions brought up to date, top-down.</summary>
     public static void PrepareFrame()
@@ -28,10 +29,11 @@ internal static class UIGraph
         {
             rt.Sync();
             // Self-sizing first: a layout places children inside the size it ends up with.
-            foreach (var c in t.GameObject.Components)
-                if (c is ILayoutController { SizesSelf: true } lc && c is Behaviour { IsActiveAndEnabled: true }) lc.ApplyLayout();
-            foreach (var c in t.GameObject.Components)
-                if (c is ILayoutController { SizesSelf: false } lc && c is Behaviour { IsActiveAndEnabled: true }) lc.ApplyLayout();
+            var comps = t.GameObject.Components;
+            for (int pass = 0; pass < 2; pass++)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is ILayoutController lc && lc.SizesSelf == (pass == 0) && comps[i] is Behaviour { IsActiveAndEnabled: true })
+                        lc.ApplyLayout();
         }
         for (int i = 0; i < t.ChildCount; i++) Layout(t.GetChild(i));
     }
@@ -48,7 +50,9 @@ internal static class UIGraph
     {
         entries.Clear();
         CollectCanvases();
-        var roots = canvases.Where(c => c.IsSortRoot).ToList();
+        roots.Clear();
+        foreach (var c in canvases)
+            if (c.IsSortRoot) roots.Add(c);
         roots.Sort(static (a, b) =>
         {
             int byOrder = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
@@ -79,7 +83,7 @@ internal static class UIGraph
                 groupsDone = g.IgnoreParentGroups;
             }
             if (go.GetComponent<RectMask2D>() is { Enabled: true } && p is RectTransform mrt)
-                clip = Intersect(clip, mrt.WorldRect);
+                clip = Intersect(clip, mrt.ScreenRect);
         }
         return (alpha, blocks, clip);
     }
@@ -97,12 +101,13 @@ internal static class UIGraph
         bool hideOwn = false;
         if (go.GetComponent<RectMask2D>() is { Enabled: true } mask && t is RectTransform mrt)
         {
-            clip = Intersect(clip, mrt.WorldRect);
+            clip = Intersect(clip, mrt.ScreenRect);
             hideOwn = mask is Mask { ShowMaskGraphic: false };
         }
-        foreach (var c in go.Components)
+        var comps = go.Components;
+        for (int ci = 0; ci < comps.Count; ci++)
         {
-            if (c is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
+            if (comps[ci] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
             entries.Add(new UIEntry(graphic, canvas, alpha, accept && blocks && graphic.RaycastTarget, !hideOwn, clip, order));
         }
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), canvas, order, accept, alpha, blocks, clip, isRoot: false);

@@ -21,6 +21,9 @@ public sealed class UIMesh
     readonly List<UIPrimitive> items = new();
 
     public IReadOnlyList<UIPrimitive> Items => items;
+
+    /// <summary>The same list, for loops that must not allocate an enumerator.</summary>
+    internal List<UIPrimitive> List => items;
     public int Count => items.Count;
 
     public void Clear() => items.Clear();

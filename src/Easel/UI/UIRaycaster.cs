@@ -6,6 +6,8 @@ namespace Easel.UI;
 /// <summary>Finds the UI graphics under a screen point, topmost first: higher canvas order, then later in the hierarchy.</summary>
 public static class UIRaycaster
 {
+    static readonly List<RaycastResult> top = new(1);
+
     /// <summary>Adds the hits under the point to <paramref name="results"/>, topmost first.</summary>
     public static void RaycastAll(Vector2 screen, List<RaycastResult> results) => Raycast(screen, results, firstOnly: false);
 
@@ -26,9 +28,9 @@ public static class UIRaycaster
     /// <summary>The topmost hit under the point, or null.</summary>
     public static RaycastResult? RaycastTop(Vector2 screen)
     {
-        var list = new List<RaycastResult>(1);
-        Raycast(screen, list, firstOnly: true);
-        return list.Count > 0 ? list[0] : null;
+        top.Clear();
+        Raycast(screen, top, firstOnly: true);
+        return top.Count > 0 ? top[0] : null;
     }
 
     /// <summary>True when the point lands on an active control of a canvas (the world does not get it then).</summary>

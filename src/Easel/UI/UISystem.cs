@@ -27,7 +27,7 @@ public static class UISystem
     static System.Numerics.Vector2 hitPosition;
     static RaycastResult? hit;
 
-    static void Step()
+    internal static void Step()
     {
         UIGraph.PrepareFrame();
         hitPosition = Input.Input.PointerPosition;

@@ -17,7 +17,7 @@ public static class ObjectLocator
         if (go == null || !go.ActiveInHierarchy) return false;
         if (go.Transform is RectTransform rt)
         {
-            var r = rt.WorldRect;
+            var r = rt.ScreenRect;
             rect = ToWindow(r.xMin, r.yMin, r.xMax, r.yMax);
             return true;
         }

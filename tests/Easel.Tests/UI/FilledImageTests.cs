@@ -1,4 +1,5 @@
 using System.Numerics;
+using Easel.Graphics;
 using Easel.UI;
 
 namespace Easel.Tests.UI;
@@ -52,5 +53,17 @@ public sealed class FilledImageTests
         var q = Assert.Single(image.GetMesh().Items);
         Assert.Equal((0.75f, 1f), (q.UvRect.yMin, q.UvRect.yMax));
         Assert.Equal((25f, 50f), (q.P0.Y, q.P2.Y));
+    }
+
+    [Fact]
+    public void PreserveAspectCentresTheSpriteAndNativeSizeFollowsPixelsPerUnit()
+    {
+        using var ui = new UIScene();
+        var image = ui.Add<Image>("Picture", Vector2.Zero, new Vector2(200, 100));
+        image.Sprite = Sprite.Create(new Texture2D(50, 50), 200f);
+        image.PreserveAspect = true;
+        Assert.Equal(new Rect(-50, -50, 100, 100), image.DrawingArea);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(25, 25), image.RectTransform.SizeDelta);
     }
 }

@@ -76,6 +76,14 @@ public sealed class ScrollAndPagerTests
         scroll.VerticalNormalizedPosition = 1f;
         ui.Tap(400, 350);
         Assert.Equal(1, clicks);
+
+        // Content hanging below the view is clipped away for the pointer too.
+        var hidden = ui.Add<Image>("Hidden", new Vector2(0, 50), new Vector2(200, 100), content).GameObject.AddComponent<Button>();
+        hidden.OnClick.AddListener(() => clicks += 10);
+        ui.Host.Step();
+        ui.Tap(400, 150);
+        Assert.Equal(1, clicks);
+        Assert.False(ui.Events.IsPointerOverGameObject());
     }
 
     // Three 400-wide panels in a pager covering 200..600 x 150..450.
@@ -87,7 +95,7 @@ public sealed class ScrollAndPagerTests
         var content = ui.Add<CanvasGroup>("Content", Vector2.Zero, new Vector2(400, 300), back.Transform).GetComponent<RectTransform>()!;
         for (int i = 0; i < 3; i++) ui.Add<Image>($"Panel{i}", Vector2.Zero, new Vector2(400, 300), content);
         var events = new List<string>();
-        pager.TargetChanged.AddListener(i => events.Add($"target {i}"));
+        pager.TargetChanged.AddListener(i => events.Add($"target {i} from {pager.CurrentPanel}"));
         pager.Settled.AddListener(i => events.Add($"settled {i}"));
         ui.Host.Step();
         return (ui, pager, content, events);
@@ -100,12 +108,12 @@ public sealed class ScrollAndPagerTests
         using var _ = ui;
         Assert.Equal(new Vector2(800, 0), ui.Canvas.Transform.Find("Pager/Content/Panel2")!.GetComponent<RectTransform>()!.AnchoredPosition);
 
-        ui.Drag(new Vector2(450, 300), new Vector2(300, 300), 10);
+        ui.Drag(new Vector2(450, 300), new Vector2(200, 300), 10);
         Assert.Equal((1, 0), (pager.TargetPanel, pager.CurrentPanel));
         ui.Host.Run(60);
         Assert.Equal(-400f, content.AnchoredPosition.X);
         Assert.Equal(1, pager.CurrentPanel);
-        Assert.Equal(["target 1", "settled 1"], events);
+        Assert.Equal(["target 1 from 0", "settled 1"], events);
 
         events.Clear();
         ui.Drag(new Vector2(300, 300), new Vector2(330, 300), 15);
@@ -130,6 +138,20 @@ public sealed class ScrollAndPagerTests
         Assert.Equal(-800f, content.AnchoredPosition.X);
         pager.GoToPanel(0, animate: false);
         Assert.Equal((0f, 0), (content.AnchoredPosition.X, pager.CurrentPanel));
-        Assert.Equal(["target 2", "settled 2", "settled 2", "target 0", "settled 0"], events);
+        Assert.Equal(["target 2 from 0", "settled 2", "settled 2", "target 0 from 2", "settled 0"], events);
+
+        // Setting the target shows that panel at once without the notification.
+        events.Clear();
+        pager.TargetPanel = 1;
+        Assert.Equal((-400f, 1, 1), (content.AnchoredPosition.X, pager.CurrentPanel, pager.TargetPanel));
+        Assert.Equal(["settled 1"], events);
+
+        // Panels keep their indices when one is switched off, and the pager leaves panels others moved alone.
+        content.GetChild(1).GameObject.SetActive(false);
+        var first = (RectTransform)content.GetChild(0);
+        first.LocalPosition = new Vector3(2400, 0, 0);
+        pager.GoToPanel(2);
+        ui.Host.Run(60);
+        Assert.Equal((2, -800f, 2400f), (pager.CurrentPanel, content.AnchoredPosition.X, first.AnchoredPosition.X));
     }
 }

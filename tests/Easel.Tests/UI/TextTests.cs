@@ -1,5 +1,7 @@
 using System.Numerics;
 using Easel.Graphics;
+using Easel.Resources;
+using Easel.Tests.Storage;
 using Easel.UI;
 
 namespace Easel.Tests.UI;
@@ -75,5 +77,30 @@ public sealed class TextTests
         Assert.Equal((new Rect(4, 10, 10, 20), 12.5f, 3f), (g.AtlasRect, g.XAdvance, g.YOffset));
         Assert.Equal((56f, 63f, 50f), (font.Size, font.LineHeight, font.Base));
         Assert.Null(BitmapFont.FromJson("{\"size\": 1}", null));
+    }
+
+    [Fact]
+    public void TheDefaultFontComesFromTheAssetsFolderAndFollowsItWhenItChanges()
+    {
+        var previous = Assets.Root;
+        using var folder = new TempFolder();
+        try
+        {
+            Directory.CreateDirectory(folder.File("font"));
+            File.WriteAllText(folder.File("font/font.json"), """
+                {"family":"Demo","size":20,"lineHeight":24,"base":18,"atlas":"font/atlas.png","width":8,"height":4,"glyphs":[]}
+                """);
+            File.WriteAllBytes(folder.File("font/atlas.png"), PngCodec.Encode(new byte[8 * 4 * 4], 8, 4));
+            Assets.Root = folder.Path;
+            Assert.Equal(("Demo", 8), (Fonts.Default.Name, Fonts.Default.Atlas?.Width));
+
+            using var empty = new TempFolder();
+            Assets.Root = empty.Path;
+            Assert.Equal("measure-only", Fonts.Default.Name);
+        }
+        finally
+        {
+            Assets.Root = previous;
+        }
     }
 }
