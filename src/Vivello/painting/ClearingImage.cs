@@ -11,7 +11,10 @@ internal static class ClearingImage
     /// <summary>Template value of any other pixel.</summary>
     public static readonly uint OtherArea = Rgba.Pack(225, 255, 255, 1);
 
-    /// <summary>Fills the three buffers from the picture and returns how many of its pixels are semi-transparent (alpha 3..254).</summary>
+    /// <summary>
+    /// Fills the buffers from the picture and returns how many of its pixels are semi-transparent (alpha 3..254).
+    /// An empty <paramref name="toSavePixels"/> is skipped (a caller that copies the template over it next).
+    /// </summary>
     public static int Read(ReadOnlySpan<byte> picture, Span<byte> clearPixels, Span<byte> toSavePixels, Span<byte> toSaveClearPixels)
     {
         ReadOnlySpan<uint> src = Rgba.Words(picture);
@@ -36,7 +39,7 @@ internal static class ClearingImage
                 var whiteArea = Vector.BitwiseAnd(Vector.Equals(Vector.BitwiseAnd(v, vRgb), vRgb), ~Vector.Equals(a, Vector<uint>.Zero));
                 Vector.ConditionalSelect(whiteArea, vWhite, v).CopyTo(clear.Slice(i));
                 var t = Vector.ConditionalSelect(whiteArea, vWhite, vOther);
-                t.CopyTo(save.Slice(i));
+                if (!save.IsEmpty) t.CopyTo(save.Slice(i));
                 t.CopyTo(saveClear.Slice(i));
             }
             for (int k = 0; k < Vector<uint>.Count; k++) semi += (int)vSemi[k];
@@ -49,7 +52,7 @@ internal static class ClearingImage
             bool whiteArea = (v & rgbMask) == rgbMask && a != 0;
             clear[i] = whiteArea ? white : v;
             uint t = whiteArea ? white : other;
-            save[i] = t;
+            if (!save.IsEmpty) save[i] = t;
             saveClear[i] = t;
         }
         return semi;

@@ -176,7 +176,8 @@ public partial class LumiskManager
             }
             pixels = Buffer(pixels);
             drawingTexture = CanvasTexture(drawingTexture, "drawingTexture");
-            ReadClearingImage(picture);
+            // ClearImage below copies the template over the painted-only layer, so it is not written twice.
+            ReadClearingImage(picture, writeSaveLayer: false);
             material?.SetTexture(targetTexture, drawingTexture);
         }
         else
@@ -241,9 +242,9 @@ public partial class LumiskManager
     }
 
     /// <summary>Reads the canvas picture into the clearing image and the painted-only layer's template.</summary>
-    public void ReadClearingImage() => ReadClearingImage(CanvasMaterial?.GetTexture(targetTexture) as Texture2D);
+    public void ReadClearingImage() => ReadClearingImage(CanvasMaterial?.GetTexture(targetTexture) as Texture2D, writeSaveLayer: true);
 
-    void ReadClearingImage(Texture2D? picture)
+    void ReadClearingImage(Texture2D? picture, bool writeSaveLayer)
     {
         int size = texWidth * texHeight * 4;
         clearPixels = Buffer(clearPixels);
@@ -253,7 +254,7 @@ public partial class LumiskManager
         totalLightBluePixels = 0;
         var source = picture != null && picture.RawData.Length == size ? picture : drawingTexture;
         if (source != null && source.RawData.Length == size)
-            totalLightBluePixels = ClearingImage.Read(source.RawData, clearPixels, toSavePixels, toSaveClearPixels);
+            totalLightBluePixels = ClearingImage.Read(source.RawData, clearPixels, writeSaveLayer ? toSavePixels : Span<byte>.Empty, toSaveClearPixels);
         SetPixelTexts();
     }
 

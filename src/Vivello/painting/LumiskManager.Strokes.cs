@@ -261,6 +261,8 @@ public partial class LumiskManager
             dirty.Clear();
             return;
         }
+        // Writers that did not say what they changed get the whole buffer uploaded.
+        if (dirty.IsClean) dirty.AddAll();
         var changed = dirty.CopyTo(pixels, drawingTexture.RawData, texWidth, texHeight);
         if (!changed.IsEmpty) drawingTexture.Apply(changed.ToEngine());
     }
