@@ -13,10 +13,12 @@ internal static class ClearingImage
 
     /// <summary>
     /// Fills the buffers from the picture and returns how many of its pixels are semi-transparent (alpha 3..254).
-    /// An empty <paramref name="toSavePixels"/> is skipped (a caller that copies the template over it next).
+    /// A non-empty <paramref name="canvasPixels"/> also receives the clearing image, so a fresh canvas needs no second pass.
     /// </summary>
-    public static int Read(ReadOnlySpan<byte> picture, Span<byte> clearPixels, Span<byte> toSavePixels, Span<byte> toSaveClearPixels)
+    public static int Read(ReadOnlySpan<byte> picture, Span<byte> clearPixels, Span<byte> toSavePixels, Span<byte> toSaveClearPixels,
+        Span<byte> canvasPixels = default)
     {
+        Span<uint> canvas = Rgba.Words(canvasPixels);
         ReadOnlySpan<uint> src = Rgba.Words(picture);
         Span<uint> clear = Rgba.Words(clearPixels), save = Rgba.Words(toSavePixels), saveClear = Rgba.Words(toSaveClearPixels);
         uint alphaMask = Rgba.AlphaMask, rgbMask = ~alphaMask, white = WhiteArea, other = OtherArea;
@@ -37,7 +39,9 @@ internal static class ClearingImage
                 var a = Vector.BitwiseAnd(Vector.ShiftRightLogical(v, shift), new Vector<uint>(0xFF));
                 vSemi -= Vector.LessThanOrEqual(a - vThree, vSpan);
                 var whiteArea = Vector.BitwiseAnd(Vector.Equals(Vector.BitwiseAnd(v, vRgb), vRgb), ~Vector.Equals(a, Vector<uint>.Zero));
-                Vector.ConditionalSelect(whiteArea, vWhite, v).CopyTo(clear.Slice(i));
+                var c = Vector.ConditionalSelect(whiteArea, vWhite, v);
+                c.CopyTo(clear.Slice(i));
+                if (!canvas.IsEmpty) c.CopyTo(canvas.Slice(i));
                 var t = Vector.ConditionalSelect(whiteArea, vWhite, vOther);
                 if (!save.IsEmpty) t.CopyTo(save.Slice(i));
                 t.CopyTo(saveClear.Slice(i));
@@ -51,6 +55,7 @@ internal static class ClearingImage
             if (a - 3 <= 251) semi++;
             bool whiteArea = (v & rgbMask) == rgbMask && a != 0;
             clear[i] = whiteArea ? white : v;
+            if (!canvas.IsEmpty) canvas[i] = clear[i];
             uint t = whiteArea ? white : other;
             if (!save.IsEmpty) save[i] = t;
             saveClear[i] = t;

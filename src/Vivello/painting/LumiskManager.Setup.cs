@@ -176,8 +176,8 @@ public partial class LumiskManager
             }
             pixels = Buffer(pixels);
             drawingTexture = CanvasTexture(drawingTexture, "drawingTexture");
-            // ClearImage below copies the template over the painted-only layer, so it is not written twice.
-            ReadClearingImage(picture, writeSaveLayer: false);
+            // One pass also gives the canvas and its painted-only layer their cleared state, which ClearImage below keeps.
+            ReadClearingImage(picture, freshCanvas: true);
             material?.SetTexture(targetTexture, drawingTexture);
         }
         else
@@ -242,9 +242,12 @@ public partial class LumiskManager
     }
 
     /// <summary>Reads the canvas picture into the clearing image and the painted-only layer's template.</summary>
-    public void ReadClearingImage() => ReadClearingImage(CanvasMaterial?.GetTexture(targetTexture) as Texture2D, writeSaveLayer: true);
+    public void ReadClearingImage() => ReadClearingImage(CanvasMaterial?.GetTexture(targetTexture) as Texture2D, freshCanvas: false);
 
-    void ReadClearingImage(Texture2D? picture, bool writeSaveLayer)
+    /// <summary>The canvas already holds the clearing image it was just read with; the next clear only has to upload it.</summary>
+    bool clearedByRead;
+
+    void ReadClearingImage(Texture2D? picture, bool freshCanvas)
     {
         int size = texWidth * texHeight * 4;
         clearPixels = Buffer(clearPixels);
@@ -254,7 +257,11 @@ public partial class LumiskManager
         totalLightBluePixels = 0;
         var source = picture != null && picture.RawData.Length == size ? picture : drawingTexture;
         if (source != null && source.RawData.Length == size)
-            totalLightBluePixels = ClearingImage.Read(source.RawData, clearPixels, writeSaveLayer ? toSavePixels : Span<byte>.Empty, toSaveClearPixels);
+        {
+            totalLightBluePixels = ClearingImage.Read(source.RawData, clearPixels, toSavePixels, toSaveClearPixels,
+                freshCanvas && pixels.Length == size ? pixels : Span<byte>.Empty);
+            clearedByRead = freshCanvas && pixels.Length == size;
+        }
         SetPixelTexts();
     }
 
@@ -283,6 +290,14 @@ public partial class LumiskManager
 
     public void ClearImageWithImage()
     {
+        if (clearedByRead)
+        {
+            // pixels and toSavePixels are already the clearing image and the template; the set-up's
+            // upload that follows (LoadImageAsCanvas) puts them on the texture.
+            clearedByRead = false;
+            MarkAllChanged();
+            return;
+        }
         if (clearPixels.Length == pixels.Length) clearPixels.CopyTo(pixels, 0);
         if (toSaveClearPixels.Length == toSavePixels.Length) toSaveClearPixels.CopyTo(toSavePixels, 0);
         if (drawingTexture != null && drawingTexture.RawData.Length == clearPixels.Length)
