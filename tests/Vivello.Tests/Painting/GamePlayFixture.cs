@@ -16,6 +16,7 @@ sealed class GamePlayFixture : IDisposable
 
     public GamePlayFixture()
     {
+        Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
         InputSystem.EnsureInstalled();
         UISystem.EnsureInstalled();
         Host.Host.Engine.Scenes.Register(GamePlaySceneBuilder.Name, () =>

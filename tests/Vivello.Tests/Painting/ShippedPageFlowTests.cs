@@ -12,6 +12,8 @@ public class ShippedPageFlowTests
     public void Opening_a_shipped_page_by_key_and_scribbling_paints_its_first_picture()
     {
         using var host = new CanvasHost(1920, 1080);
+        Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
+        ContentLibrary.Clear();
         InputSystem.EnsureInstalled();
         UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
