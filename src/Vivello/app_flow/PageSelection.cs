@@ -31,6 +31,9 @@ public static class PageSelection
         return Select(card);
     }
 
+    static Texture2D[] Pictures(Transform[]? objects) =>
+        objects?.Select(t => t?.GetComponent<SpriteRenderer>()?.Sprite?.Texture).OfType<Texture2D>().ToArray() ?? Array.Empty<Texture2D>();
+
     static IEnumerable<PageCard> Cards()
     {
         if (Assets.Root is not { } root) return Enumerable.Empty<PageCard>();
@@ -56,8 +59,9 @@ public static class PageSelection
         selected.CharacterLocalPath = card.DrawingPath;
         selected.AnimationPath = card.AnimationPath;
         selected.PrefName = page.Name;
-        selected.images = description?.Character_Sprite.Select(s => s?.Texture).OfType<Texture2D>().ToArray() ?? Array.Empty<Texture2D>();
-        selected.White_Image = description?.WhiteSprite.Select(s => s?.Texture).OfType<Texture2D>().ToArray() ?? Array.Empty<Texture2D>();
+        // Read from the sprite objects themselves: inside a scene build the page description has not woken yet.
+        selected.images = Pictures(description?.Camera_Position);
+        selected.White_Image = Pictures(description?.WhiteImagePosition);
         selected.NumberOfImages = selected.images.Length;
         return true;
     }

@@ -57,4 +57,19 @@ public class ShippedPageFlowTests
         Assert.Equal(0, outside);
         Assert.Equal(canvas.pixels, canvas.drawingTexture!.RawData.ToArray());
     }
+
+    [Fact]
+    public void The_drawing_screen_opened_with_no_page_takes_the_first_page_of_the_first_mode()
+    {
+        using var host = new CanvasHost(1920, 1080);
+        Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
+        ContentLibrary.Clear();
+        SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
+        host.Host.Engine.Scenes.LoadSceneNow(GamePlaySceneBuilder.Name);
+        host.Host.Run(5);
+        var selected = ServiceManager.instance.selectedCharacter;
+        Assert.Equal("Frogp(Clone)", selected.PrefName);
+        var canvas = GameObject.Find("LumiskManager")!.GetComponent<LumiskManager>()!;
+        Assert.Equal(selected.images[0].Width, canvas.texWidth);
+    }
 }
