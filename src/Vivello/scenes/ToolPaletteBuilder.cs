@@ -15,6 +15,9 @@ public static class ToolPaletteBuilder
 
     const float ItemStep = 80, ItemSize = 72;
 
+    // Each sub-grid is shifted so that its items' resting and selected x land inside the panel.
+    static readonly float[] gridShift = { 20, -90, -60, -60, 40 };
+
     public static SwitchToolsSubGrid Build(RectTransform canvasRoot, int patternCount, int stickerCount)
     {
         // The palette stands at the right edge; its origin is the category bar.
@@ -42,18 +45,18 @@ public static class ToolPaletteBuilder
         }
 
         switcher.ToolGrids = new GameObject?[5];
-        switcher.ToolGrids[0] = ColourGrid(background, "PencilGrid", "crayon_", switcher.defaultSize[0], fill: false);
-        switcher.ToolGrids[1] = ColourGrid(background, "BrushGrid", "blob_", switcher.defaultSize[1], fill: false);
-        switcher.ToolGrids[2] = PictureGrid(background, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount, switcher.defaultSize[2]);
-        switcher.ToolGrids[3] = ColourGrid(background, "FillGrid", "blob_", switcher.defaultSize[3], fill: true);
-        switcher.ToolGrids[4] = PictureGrid(background, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount, switcher.defaultSize[4]);
+        switcher.ToolGrids[0] = ColourGrid(background, 0, "PencilGrid", "crayon_", switcher.defaultSize[0], fill: false);
+        switcher.ToolGrids[1] = ColourGrid(background, 1, "BrushGrid", "blob_", switcher.defaultSize[1], fill: false);
+        switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount, switcher.defaultSize[2]);
+        switcher.ToolGrids[3] = ColourGrid(background, 3, "FillGrid", "blob_", switcher.defaultSize[3], fill: true);
+        switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount, switcher.defaultSize[4]);
         for (int i = 1; i < 5; i++) switcher.ToolGrids[i]!.SetActive(false);
         return switcher;
     }
 
-    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name)
+    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index)
     {
-        var grid = UiParts.Rect(name, background, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 960));
+        var grid = UiParts.Rect(name, background, new Vector2(0.5f, 0.5f), new Vector2(gridShift[index], 0), new Vector2(260, 960));
         // Child 0 of a sub-grid is not an item.
         UiParts.Rect("Header", grid, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(10, 10));
         var items = grid.GameObject.AddComponent<AnimateToolsBackground>();
@@ -70,9 +73,9 @@ public static class ToolPaletteBuilder
         return (count - 1) * step / 2 - i * step;
     }
 
-    static GameObject ColourGrid(RectTransform background, string name, string picturePrefix, float x, bool fill)
+    static GameObject ColourGrid(RectTransform background, int index, string name, string picturePrefix, float x, bool fill)
     {
-        var (grid, items) = Grid(background, name);
+        var (grid, items) = Grid(background, name, index);
         var names = new[] { "Rainbow" }.Concat(colourNames).ToArray();
         var child = new GameObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
@@ -90,9 +93,9 @@ public static class ToolPaletteBuilder
         return grid.GameObject;
     }
 
-    static GameObject PictureGrid(RectTransform background, string name, string itemPrefix, string picturePrefix, int count, float x)
+    static GameObject PictureGrid(RectTransform background, int index, string name, string itemPrefix, string picturePrefix, int count, float x)
     {
-        var (grid, items) = Grid(background, name);
+        var (grid, items) = Grid(background, name, index);
         var child = new GameObject?[count];
         for (int i = 0; i < count; i++)
         {
