@@ -50,8 +50,9 @@ public partial class LumiskManager
         mesh.RecalculateBounds();
         mesh.MarkChanged();
 
-        if (GetComponent<MeshCollider>() is { } old) Destroy(old);
-        var collider = GameObject.AddComponent<MeshCollider>();
+        // The collider already on the canvas (a template copy brings one) is re-shaped rather than swapped: a
+        // swapped-out one lingers until the frame ends and would be the one the set-up enables.
+        var collider = GetComponent<MeshCollider>() ?? GameObject.AddComponent<MeshCollider>();
         collider.SharedMesh = mesh;
         collider.Enabled = false;
 
@@ -79,13 +80,9 @@ public partial class LumiskManager
         }
     }
 
-    Vector3 OutlinePosition(int index) =>
-        cam_pos != null && (uint)index < (uint)cam_pos.Camera_Position.Length && cam_pos.Camera_Position[index] != null
-            ? cam_pos.GetCurrentPosition(index) : Vector3.Zero;
+    Vector3 OutlinePosition(int index) => cam_pos != null ? cam_pos.GetCurrentPosition(index) : Vector3.Zero;
 
-    Vector3 InnerPosition(int index) =>
-        cam_pos != null && (uint)index < (uint)cam_pos.WhiteImagePosition.Length && cam_pos.WhiteImagePosition[index] != null
-            ? cam_pos.WhiteImagePos(index) : Vector3.Zero;
+    Vector3 InnerPosition(int index) => cam_pos != null ? cam_pos.WhiteImagePos(index) : Vector3.Zero;
 
     void AddTabletAllowance(Vector3 c, float s, Vector3 p, Vector3 e)
     {

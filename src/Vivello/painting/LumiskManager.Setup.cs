@@ -69,6 +69,7 @@ public partial class LumiskManager
             targetCamPosition = new Vector3(currentAttachmentPos.X, currentAttachmentPos.Y, -10);
         }
         StartupChecking();
+        if (missingCamera) return;
         SetNextCanvas = true;
         if (IsOutline)
         {
@@ -96,12 +97,17 @@ public partial class LumiskManager
         radialMat.Color = new Color(1, 1, 1, 0);
     }
 
+    /// <summary>The outline canvas has no camera to cast touches or place its quad through: set-up stopped.</summary>
+    bool missingCamera;
+
     void StartupChecking()
     {
         if (IsOutline)
         {
             if (CurrentCam == null) Log.Info("Camera Not Found");
             if (RefCam == null) Log.Info("RefCamera Not Found");
+            missingCamera = CurrentCam == null || RefCam == null;
+            if (missingCamera) return;
         }
         if (PaintingLayer == 0) Log.Info("Assign Some Painting Layer to draw on canvas");
         if (useCustomBrushes && customBrushes.Length == 0)
@@ -268,7 +274,7 @@ public partial class LumiskManager
     /// <summary>A canvas-sized buffer: the old one when the size did not change (every byte of it is rewritten), else a new one.</summary>
     byte[] Buffer(byte[] old) => old.Length == texWidth * texHeight * 4 ? old : new byte[texWidth * texHeight * 4];
 
-    /// <summary>A canvas-sized texture: the old one when the size did not change (its pixels are all rewritten), else a new one.</summary>
+    /// <summary>A canvas-sized texture: the old one when the size did not change (its pixels are rewritten before they are shown), else a new one.</summary>
     Texture2D CanvasTexture(Texture2D? old, string name)
     {
         if (old != null && IsLive(old) && old.Width == texWidth && old.Height == texHeight) return old;

@@ -99,6 +99,49 @@ public class CanvasSetupTests
     }
 
     [Fact]
+    public void An_inner_canvas_copied_with_a_collider_takes_touches_after_set_up()
+    {
+        using var host = new CanvasHost();
+        var picture = Picture();
+        var canvas = host.Canvas(c =>
+        {
+            c.GameObject.AddComponent<MeshFilter>();
+            c.GameObject.AddComponent<Easel.Physics.MeshCollider>();
+            c.myRenderer = c.GameObject.AddComponent<MeshRenderer>();
+            c.myRenderer.SharedMaterial = new Material(Shader.Default);
+        });
+        canvas.SetCanvasImage(picture);
+        host.Host.Step();
+        var colliders = canvas.GetComponents<Easel.Physics.MeshCollider>();
+        Assert.Single(colliders);
+        Assert.True(colliders[0].Enabled);
+        Assert.Same(canvas.GetComponent<MeshFilter>()!.Mesh, colliders[0].SharedMesh);
+    }
+
+    [Theory]
+    [InlineData(false, true, "Camera Not Found")]
+    [InlineData(true, false, "RefCamera Not Found")]
+    public void An_outline_canvas_without_its_cameras_stops_set_up(bool current, bool reference, string line)
+    {
+        using var host = new CanvasHost();
+        var canvas = host.Canvas(c =>
+        {
+            c.IsOutline = true;
+            c.createCanvasMesh = false;
+            var selected = ServiceManager.instance.selectedCharacter;
+            selected.images = new[] { Picture() };
+            selected.NumberOfImages = 1;
+            if (current) c.CurrentCam = c.GameObject.AddComponent<Camera>();
+            if (reference) c.RefCam = new GameObject("RefCam").AddComponent<Camera>();
+        });
+        host.Host.Run(3);
+        Assert.True(Log.Contains(line));
+        Assert.False(canvas.SetNextCanvas);
+        Assert.Empty(canvas.RotatedTextures);
+        Assert.False(Log.Contains("Initialize all things start"));
+    }
+
+    [Fact]
     public void Nothing_happens_on_a_complete_page()
     {
         using var host = new CanvasHost();
