@@ -60,9 +60,12 @@ public class Camera_Pos : Behaviour
         for (int i = 0; i < PositionAndScale.Length; i++) PositionAndScale[i].pos.Y -= FramingDrop;
     }
 
-    /// <summary>World position of outline picture <paramref name="index"/>: where the outline canvas goes for it.</summary>
-    public Vector3 GetCurrentPosition(int index) => Camera_Position[index].Position;
+    /// <summary>World position of outline picture <paramref name="index"/>: where the outline canvas goes for it; the origin when there is none.</summary>
+    public Vector3 GetCurrentPosition(int index) => PositionOf(Camera_Position, index);
 
-    /// <summary>World position of inner part <paramref name="index"/>.</summary>
-    public Vector3 WhiteImagePos(int index) => WhiteImagePosition[index].Position;
+    /// <summary>World position of inner part <paramref name="index"/>; the origin when there is none.</summary>
+    public Vector3 WhiteImagePos(int index) => PositionOf(WhiteImagePosition, index);
+
+    static Vector3 PositionOf(Transform[] list, int index) =>
+        (uint)index < (uint)list.Length && IsLive(list[index]) ? list[index].Position : Vector3.Zero;
 }

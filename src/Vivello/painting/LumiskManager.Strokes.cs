@@ -80,8 +80,7 @@ public partial class LumiskManager
         if (SetNextCanvas && !isLast && !isComplete)
         {
             SetNextCanvas = false;
-            var picture = IsOutline ? (ShapeIndex < images.Length ? images[ShapeIndex] : null) : White_image;
-            if (picture != null) SetCanvasImage(picture);
+            if (CurrentPicture is { } picture) SetCanvasImage(picture);
             var material = CanvasMaterial;
             if (material != null) material.Color = material.Color.WithAlpha(1f);
         }
