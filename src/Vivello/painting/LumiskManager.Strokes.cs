@@ -138,7 +138,8 @@ public partial class LumiskManager
         timeWithoutTouch = 0;
         RealtimeWithoutTouch = 0;
         var uv = hit.TextureCoord;
-        if (Vector2.DistanceSquared(PrevHitPosition, uv) < StillDistanceSquared) return false;
+        // Only a held finger can stand still; a new touch where the last stroke ended still paints (or fills).
+        if (!began && Vector2.DistanceSquared(PrevHitPosition, uv) < StillDistanceSquared) return false;
         IsAbleToSaveGame = true;
         PrevHitPosition = uv;
         pixelUVOld = pixelUV;

@@ -28,6 +28,26 @@ public class StrokeTests
     }
 
     [Fact]
+    public void A_new_tap_where_the_last_stroke_ended_paints_again()
+    {
+        using var f = new GamePlayFixture();
+        f.Canvas.MultiColor = false;
+        f.Canvas.paintColor = new Color32(255, 0, 0, 255);
+        Input.InjectPointer(960, 540, true);
+        f.Step();
+        Input.InjectPointerUp();
+        f.Step();
+        f.Canvas.paintColor = new Color32(0, 0, 255, 255);
+        Input.InjectPointer(960, 540, true);
+        f.Step();
+        Input.InjectPointerUp();
+        f.Step();
+        // Window (960, 540) is canvas pixel (100, 100).
+        int at = 4 * (100 + 100 * 200);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, f.Canvas.pixels.AsSpan(at, 4).ToArray());
+    }
+
+    [Fact]
     public void A_stroke_that_leaves_and_reenters_draws_no_connecting_line()
     {
         using var f = new GamePlayFixture();
