@@ -12,12 +12,23 @@ public partial class LumiskManager
 {
     public RectTransform? referenceArea;
 
+    /// <summary>The quad mesh this canvas built (never one it shares with the object it was copied from).</summary>
+    Mesh? canvasMesh;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        canvasMesh = null;
+    }
+
     /// <summary>Builds the canvas quad over the picture's screen rectangle, places it on the page and frames the camera.</summary>
     void CreateFullScreenQuad()
     {
         Log.Info("Create Full Screen Quad start");
         var filter = GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
-        var mesh = filter.Mesh ?? new Mesh { Name = "CanvasQuad" };
+        // A canvas copied from a template starts with the template's mesh; it builds its own so the quads stay apart.
+        if (canvasMesh == null || filter.Mesh != canvasMesh) canvasMesh = new Mesh { Name = "CanvasQuad" };
+        var mesh = canvasMesh;
         filter.Mesh = mesh;
 
         Span<Vector2> corners = stackalloc Vector2[4];

@@ -8,7 +8,8 @@ namespace Quenby.Vivello;
 
 public partial class LumiskManager
 {
-    Material? CanvasMaterial => myRenderer?.SharedMaterial;
+    /// <summary>The canvas renderer's own material: canvases copied from one template must not show each other's texture.</summary>
+    Material? CanvasMaterial => myRenderer?.Material;
 
     /// <summary>The picture this canvas shows now: the current outline picture, or the inner part's picture.</summary>
     Texture2D? CurrentPicture => IsOutline ? ((uint)ShapeIndex < (uint)images.Length ? images[ShapeIndex] : null) : White_image;

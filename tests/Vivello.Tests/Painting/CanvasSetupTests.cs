@@ -118,6 +118,41 @@ public class CanvasSetupTests
         Assert.Same(canvas.GetComponent<MeshFilter>()!.Mesh, colliders[0].SharedMesh);
     }
 
+    [Fact]
+    public void Canvases_copied_from_one_template_keep_their_own_quad_and_picture()
+    {
+        using var host = new CanvasHost();
+        LumiskManager[] canvases;
+        using (host.Host.Engine.BeginBuild())
+        {
+            var template = new GameObject("InnerTemplate");
+            template.SetActive(false);
+            template.AddComponent<MeshFilter>().Mesh = new Mesh();
+            var renderer = template.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = new Material(Shader.Default);
+            template.AddComponent<LumiskManager>().myRenderer = renderer;
+            var other = new Texture2D(6, 5) { Name = "Other" };
+            other.Fill(new Color32(255, 255, 255, 255));
+            canvases = new[] { Picture(), other }.Select(picture =>
+            {
+                var c = EngineObject.Instantiate(template).GetComponent<LumiskManager>()!;
+                c.White_image = picture;
+                c.GameObject.SetActive(true);
+                return c;
+            }).ToArray();
+        }
+        host.Host.Step();
+
+        Assert.Equal(new[] { (4, 2), (6, 5) }, canvases.Select(c => (c.texWidth, c.texHeight)));
+        foreach (var c in canvases)
+        {
+            Assert.Same(c.drawingTexture, c.myRenderer!.SharedMaterial!.GetTexture("_MainTex"));
+            Assert.Same(c.GetComponent<MeshFilter>()!.Mesh, c.GetComponent<Easel.Physics.MeshCollider>()!.SharedMesh);
+        }
+        Assert.NotSame(canvases[0].myRenderer!.SharedMaterial, canvases[1].myRenderer!.SharedMaterial);
+        Assert.NotSame(canvases[0].GetComponent<MeshFilter>()!.Mesh, canvases[1].GetComponent<MeshFilter>()!.Mesh);
+    }
+
     [Theory]
     [InlineData(false, true, "Camera Not Found")]
     [InlineData(true, false, "RefCamera Not Found")]
