@@ -19,8 +19,10 @@ public static class PageFraming
     const float Step = 0.05f;
     // The drawing screen's camera before the first glide.
     const float StartX = 0, StartY = 0, StartSize = 5.04f;
-    /// <summary>Divisor of the tablet allowance for later pictures.</summary>
-    public const float TabOffSet = 1.75f;
+    /// <summary>Divisor of the tablet allowance for later pictures. The allowance follows the previous framing, not the
+    /// picture's need, so on these pages it mostly shrinks a picture that already fits; with 4 it stays small (1.75 left
+    /// some later pictures a fifth smaller on tablets than they need to be; larger divisors gain little more).</summary>
+    public const float TabOffSet = 4f;
 
     public readonly record struct Frame(float X, float Y, float Size);
 
