@@ -28,7 +28,7 @@ public class SceneAssetTests
         UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         Log.ClearMemory();
-        if (page != null) Assert.True(PageSelection.Select(page), $"page {page} cannot be selected");
+        if (page != null) Assert.True(PageSelection.Select(page), $"page {page} cannot be selected: " + string.Join(" | ", Log.Entries.Select(e => e.Text)));
         host.Engine.Scenes.LoadSceneNow(scene);
         host.Run(30);
         var problems = Log.Entries.Where(e => e.Level != LogLevel.Info

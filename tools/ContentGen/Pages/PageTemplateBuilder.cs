@@ -8,6 +8,9 @@ public static class PageTemplateBuilder
 {
 
     /// <summary>Stacking of a part among its page's parts (0 = drawn first).</summary>
+    // A small part is not blown up past this; the whole page keeps some room around it.
+    const float LayerMinSize = 2.5f, FinalMinSize = 4f;
+
     public static int Rank(PageArt page, ArtPart part) => page.Layers.Count(l => l.Part.Order < part.Order);
 
     // Each part takes three steps (outline, inner part, line art), so a part in front covers all of the one behind.
@@ -38,8 +41,6 @@ public static class PageTemplateBuilder
                 ? new List<SpriteJson>()
                 : [new SpriteJson(l.LineName, l.LineName + ".png", JsonOut.V(0, 0, 0), LineOrder(rank))];
             outlines.Add(new OutlineJson(l.Name, l.Name + ".png", PageLayout.Centre(l.Rect), OutlineOrder(rank), children));
-            var c = PageLayout.Centre(l.Rect);
-            framing.Add(new CameraPosScaleJson(JsonOut.V(c[0], c[1], -10), PageLayout.LayerSize(l.Rect)));
             bool small = l.Rect.Width * l.Rect.Height < 200 * 200;
             pencil.Add(small ? 30 : 40);
             brush.Add(small ? 60 : 80);
@@ -51,8 +52,9 @@ public static class PageTemplateBuilder
             innerBrush.Add(small ? 70 : 120);
             zPos.Add(JsonOut.R(-0.01f * (rank + 1)));
         }
-        var b = page.Bounds;
-        var centre = PageLayout.Centre(b);
+        foreach (var f in PageFraming.Layers(page.Layers.Select(l => l.Rect).ToList(), LayerMinSize))
+            framing.Add(new CameraPosScaleJson(JsonOut.V(f.X, f.Y, -10), f.Size));
+        var (phone, tab) = PageFraming.Final(page.Bounds, FinalMinSize);
         string intro = $"page_{voiceKey}_intro", complete = $"page_{voiceKey}_complete";
         VoiceList.Require(voices, intro, key);
         VoiceList.Require(voices, complete, key);
@@ -62,11 +64,11 @@ public static class PageTemplateBuilder
             framing,
             pencil.ToArray(), brush.ToArray(), innerBrush.ToArray(), zPos.ToArray(),
             voiceOver.ToArray(),
-            JsonOut.V(centre[0], centre[1], -10),
-            PageLayout.FitSize(b, false, 1.2f, 4f, 7f),
-            JsonOut.V(centre[0], centre[1], -10),
-            PageLayout.FitSize(b, true, 1.2f, 4f, 7.5f),
-            1.75f,
+            JsonOut.V(phone.X, phone.Y, -10),
+            phone.Size,
+            JsonOut.V(tab.X, tab.Y, -10),
+            tab.Size,
+            PageFraming.TabOffSet,
             page.Source.DigitLayers >= 2,
             page.Source.HideFirstSprite,
             page.Source.OverWriteTab,
