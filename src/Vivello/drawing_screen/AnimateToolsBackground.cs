@@ -10,7 +10,7 @@ public class AnimateToolsBackground : Behaviour
     public GameObject?[] Child = Array.Empty<GameObject?>();
     public Vector3 TargetPosition;
     public GameObject? CurrentSelectedParent;
-    public Behaviour? BackgroundAnimation;
+    public Easel.Animation.Animator? BackgroundAnimation;
     public RectTransform? parentRectTranform;
     public RectTransform? PreviousParentRectTranform;
     public bool IsMainGrid;

@@ -169,7 +169,9 @@ public partial class LumiskManager
         var target = RotatedTextures[index];
         if (target == null || !IsLive(target)) RotatedTextures[index] = target = new Texture2D(w, h);
         else if (target.Width != w || target.Height != h) target.Reinitialize(w, h);
-        BrushRotation.Rotate(originTexture.RawData, target.RawData, w, h, angle);
+        // Rotating a copy onto itself must still sample the picture as it was before.
+        ReadOnlySpan<byte> origin = ReferenceEquals(originTexture, target) ? originTexture.RawData.ToArray() : originTexture.RawData;
+        BrushRotation.Rotate(origin, target.RawData, w, h, angle);
         target.Apply();
     }
 

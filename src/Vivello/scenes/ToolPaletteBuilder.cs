@@ -13,10 +13,14 @@ public static class ToolPaletteBuilder
     static readonly string[] categoryPictures = { "pencil", "brush", "pattern", "fill", "sticker", "eraser" };
     static readonly string[] colourNames = { "Red", "Orange", "Yellow", "Green", "Cyan", "Blue", "Purple", "Pink", "Brown", "Black" };
 
-    const float ItemStep = 80, ItemSize = 72;
+    const float ItemStep = 80, ItemSize = 72, ItemSpan = 740, ButtonTop = 300, ButtonStep = 120;
 
     // Each sub-grid is shifted so that its items' resting and selected x land inside the panel.
-    static readonly float[] gridShift = { 20, -90, -60, -60, 40 };
+    static readonly float[] gridShift = { 54, -90, -60, -60, 40 };
+
+    // Where the items of each sub-grid rest: where a deselected item slides back to. The category change
+    // never resets the pencil grid, so its items rest at the pencil's own deselected x.
+    static readonly float[] restX = { -34, 104, 70, 74, -55 };
 
     public static SwitchToolsSubGrid Build(RectTransform canvasRoot, int patternCount, int stickerCount)
     {
@@ -38,45 +42,56 @@ public static class ToolPaletteBuilder
         for (int i = 0; i < categoryNames.Length; i++)
         {
             int index = i;
-            var rt = UiParts.Rect(categoryNames[i], holder, new Vector2(0.5f, 0.5f), new Vector2(6, 300 - i * 120), new Vector2(100, 100));
+            var rt = UiParts.Rect(categoryNames[i], holder, new Vector2(0.5f, 0.5f), new Vector2(6, ButtonTop - i * ButtonStep), new Vector2(100, 100));
             UiParts.Picture(rt, "ui/palette/category_" + categoryPictures[i], new Color(0.6f, 0.8f, 1, 1));
             UiParts.ClickArea(rt, () => switcher.OnClickSwitchGrid(index));
             switcher.ToolBtn[i] = rt.GameObject;
         }
 
         switcher.ToolGrids = new GameObject?[5];
-        switcher.ToolGrids[0] = ColourGrid(background, 0, "PencilGrid", "crayon_", switcher.defaultSize[0], fill: false);
-        switcher.ToolGrids[1] = ColourGrid(background, 1, "BrushGrid", "blob_", switcher.defaultSize[1], fill: false);
-        switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount, switcher.defaultSize[2]);
-        switcher.ToolGrids[3] = ColourGrid(background, 3, "FillGrid", "blob_", switcher.defaultSize[3], fill: true);
-        switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount, switcher.defaultSize[4]);
-        for (int i = 1; i < 5; i++) switcher.ToolGrids[i]!.SetActive(false);
+        switcher.ToolGrids[0] = ColourGrid(background, 0, "PencilGrid", "crayon_", fill: false);
+        switcher.ToolGrids[1] = ColourGrid(background, 1, "BrushGrid", "blob_", fill: false);
+        switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount);
+        switcher.ToolGrids[3] = ColourGrid(background, 3, "FillGrid", "blob_", fill: true);
+        switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount);
+        ShowCategory(switcher, background, highlighter, SwitchToolsSubGrid.currentIndex);
         return switcher;
     }
 
-    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index)
+    // The selected category survives scene changes, so the palette opens on it: its sub-grid alone is
+    // shown (a later change hides only the current one), its button stands out and the marker is beside it.
+    static void ShowCategory(SwitchToolsSubGrid switcher, RectTransform background, RectTransform highlighter, int current)
+    {
+        for (int i = 0; i < switcher.ToolGrids.Length; i++) switcher.ToolGrids[i]!.SetActive(i == current);
+        if ((uint)current >= (uint)switcher.ToolBtn.Length) return;
+        var button = (RectTransform)switcher.ToolBtn[current]!.Transform;
+        button.AnchoredPosition = new Vector2(-19, button.AnchoredPosition.Y);
+        highlighter.AnchoredPosition = new Vector2(highlighter.AnchoredPosition.X, ButtonTop - current * ButtonStep);
+        if (current == 5) background.AnchoredPosition = new Vector2(50, background.AnchoredPosition.Y);
+    }
+
+    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index, int count)
     {
         var grid = UiParts.Rect(name, background, new Vector2(0.5f, 0.5f), new Vector2(gridShift[index], 0), new Vector2(260, 960));
-        // Child 0 of a sub-grid is not an item.
-        UiParts.Rect("Header", grid, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(10, 10));
-        var items = grid.GameObject.AddComponent<AnimateToolsBackground>();
-        var hi = UiParts.Rect("ItemHighlighter", background, new Vector2(0.5f, 0.5f), new Vector2(-110, 0), new Vector2(24, 72));
+        // Child 0 of a sub-grid is its marker, not an item: the category change moves children 1, 2, … only.
+        // It stands at the panel's inner left edge, beside the first item.
+        var hi = UiParts.Rect("ItemHighlighter", grid, new Vector2(0.5f, 0.5f), new Vector2(-98 - gridShift[index], ItemY(0, count)), new Vector2(24, 72));
         UiParts.Picture(hi, "ui/palette/highlighter_item", new Color(1, 0.85f, 0.3f, 0.9f));
-        hi.SetParent(grid, false);
+        var items = grid.GameObject.AddComponent<AnimateToolsBackground>();
         items.HiLighter = hi.GameObject;
         return (grid, items);
     }
 
-    static float ItemY(int i, int count)
-    {
-        float step = Math.Min(ItemStep, 900f / Math.Max(1, count));
-        return (count - 1) * step / 2 - i * step;
-    }
+    // Items share the panel's height, so a long list still fits inside its border.
+    static float Step(int count) => Math.Min(ItemStep, ItemSpan / Math.Max(1, count - 1));
 
-    static GameObject ColourGrid(RectTransform background, int index, string name, string picturePrefix, float x, bool fill)
+    static float ItemY(int i, int count) => (count - 1) * Step(count) / 2 - i * Step(count);
+
+    static GameObject ColourGrid(RectTransform background, int index, string name, string picturePrefix, bool fill)
     {
-        var (grid, items) = Grid(background, name, index);
         var names = new[] { "Rainbow" }.Concat(colourNames).ToArray();
+        var (grid, items) = Grid(background, name, index, names.Length);
+        float x = restX[index];
         var child = new GameObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
@@ -93,13 +108,14 @@ public static class ToolPaletteBuilder
         return grid.GameObject;
     }
 
-    static GameObject PictureGrid(RectTransform background, int index, string name, string itemPrefix, string picturePrefix, int count, float x)
+    static GameObject PictureGrid(RectTransform background, int index, string name, string itemPrefix, string picturePrefix, int count)
     {
-        var (grid, items) = Grid(background, name, index);
+        var (grid, items) = Grid(background, name, index, count);
         var child = new GameObject?[count];
+        float x = restX[index], size = Math.Min(ItemSize, Step(count) - 4);
         for (int i = 0; i < count; i++)
         {
-            var rt = UiParts.Rect(itemPrefix + i, grid, new Vector2(0.5f, 0.5f), new Vector2(x, ItemY(i, count)), new Vector2(ItemSize, ItemSize));
+            var rt = UiParts.Rect(itemPrefix + i, grid, new Vector2(0.5f, 0.5f), new Vector2(x, ItemY(i, count)), new Vector2(size, size));
             UiParts.Picture(rt, picturePrefix + i, new Color(0.8f, 0.8f, 0.8f, 1));
             var item = rt.GameObject;
             UiParts.ClickArea(rt, () => items.OnClick(item));

@@ -14,8 +14,10 @@ sealed class PaletteFixture : IDisposable
     public SwitchToolsSubGrid Palette { get; }
     public LumiskManager Canvas { get; }
 
-    public PaletteFixture()
+    /// <param name="category">The category remembered from an earlier screen when this one is built.</param>
+    public PaletteFixture(int category = 0)
     {
+        SwitchToolsSubGrid.currentIndex = category;
         UISystem.EnsureInstalled();
         using (Host.Host.Engine.BeginBuild())
         {
@@ -40,6 +42,8 @@ sealed class PaletteFixture : IDisposable
         // The panel slides out and back in: 0.3 s each.
         Host.Host.RunSeconds(0.7f);
     }
+
+    public static float X(GameObject? item) => ((RectTransform)item!.Transform).AnchoredPosition.X;
 
     public void Dispose() => Host.Dispose();
 }

@@ -79,4 +79,38 @@ public class ToolPaletteTests
         Assert.Equal(1, f.Canvas.selectedPattern);
         Assert.Equal(1, Prefs.GetInt("PatternModeTexture"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Items_rest_where_a_deselected_item_slides_back(int category)
+    {
+        using var f = new PaletteFixture();
+        f.Switch(category);
+        var items = f.Grid(category);
+        items.OnClick(items.Child[1]!);
+        f.Host.Host.RunSeconds(0.5f);
+        Assert.Equal(PaletteFixture.X(items.Child[2]), PaletteFixture.X(items.Child[0]), 3);
+    }
+
+    [Fact]
+    public void A_category_change_moves_items_but_not_the_item_markers()
+    {
+        using var f = new PaletteFixture();
+        var before = Enumerable.Range(0, 5).Select(i => PaletteFixture.X(f.Grid(i).HiLighter)).ToArray();
+        f.Switch(1);
+        f.Switch(4);
+        for (int i = 0; i < 5; i++) Assert.Equal(before[i], PaletteFixture.X(f.Grid(i).HiLighter), 2);
+    }
+
+    [Fact]
+    public void A_remembered_category_opens_alone_and_a_change_leaves_only_the_new_one()
+    {
+        using var f = new PaletteFixture(category: 4);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == 4, f.Palette.ToolGrids[i]!.ActiveSelf);
+        f.Switch(2);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == 2, f.Palette.ToolGrids[i]!.ActiveSelf);
+    }
 }

@@ -1,3 +1,4 @@
+using Easel.Graphics;
 using Quenby.Vivello;
 
 namespace Vivello.Tests.Painting;
@@ -35,5 +36,17 @@ public class BrushRotationTests
         BrushRotation.Rotate(origin, output, 16, 16, 8);
         var expected = row < 0 ? (0, 0, 0, 0) : ((byte)col, (byte)row, (byte)7, (byte)255);
         Assert.Equal(expected, Px.At(output, 16, j, i));
+    }
+
+    [Fact]
+    public void Rotating_a_copy_onto_itself_samples_the_unrotated_picture()
+    {
+        using var host = new CanvasHost();
+        var canvas = host.Canvas();
+        canvas.RotatedTextures = new[] { new Texture2D(16, 16), new Texture2D(1, 1) };
+        Numbered(16, 16).CopyTo(canvas.RotatedTextures[0].RawData);
+        canvas.RotateImage(canvas.RotatedTextures[0], 8, 1);
+        canvas.RotateImage(canvas.RotatedTextures[0], 8, 0);
+        Px.Equal(canvas.RotatedTextures[1].RawData.ToArray(), canvas.RotatedTextures[0].RawData.ToArray(), 16);
     }
 }
