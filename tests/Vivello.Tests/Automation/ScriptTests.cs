@@ -52,7 +52,8 @@ public class ScriptTests
     [Fact]
     public void Expectations_pass_or_name_the_failing_line()
     {
-        var dir = Directory.CreateTempSubdirectory("vivello-script-").FullName;
+        using var folder = new TempFolder();
+        string dir = folder.Path;
         try
         {
             using var host = new HeadlessHost();
@@ -83,7 +84,6 @@ public class ScriptTests
         finally
         {
             Prefs.Store = null;
-            Directory.Delete(dir, true);
         }
     }
 }

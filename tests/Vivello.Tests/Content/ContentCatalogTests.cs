@@ -18,7 +18,7 @@ public class ContentCatalogTests
     [Fact]
     public void TinyPageLoadsWithItsValues()
     {
-        using var dir = new TestPaths.TempDir();
+        using var dir = new TempFolder();
         var fx = new ContentFixture(dir.Path, "Tiny");
         fx.Save();
 
@@ -74,7 +74,7 @@ public class ContentCatalogTests
     [MemberData(nameof(BadInputs))]
     public void BadPageIsSkippedWithOneLineNamingPageAndField(string label, Action<ContentFixture> spoil, string field)
     {
-        using var dir = new TestPaths.TempDir();
+        using var dir = new TempFolder();
         var fx = new ContentFixture(dir.Path, "Good", "Tiny");
         spoil(fx);
         fx.Save();
@@ -92,7 +92,7 @@ public class ContentCatalogTests
     [Fact]
     public void BrokenJsonIsReportedNotThrown()
     {
-        using var dir = new TestPaths.TempDir();
+        using var dir = new TempFolder();
         new ContentFixture(dir.Path, "Tiny").Save();
         File.WriteAllText(Path.Combine(dir.Path, "pages", "Tiny", "page.json"), "{ \"name\": \"Tiny\", \"outlines\": [");
 

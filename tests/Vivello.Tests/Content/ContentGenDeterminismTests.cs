@@ -39,8 +39,8 @@ public class ContentGenDeterminismTests
     [Fact]
     public void SameSourceGivesTheSameBytesAndARerunTouchesNothing()
     {
-        using var a = new TestPaths.TempDir();
-        using var b = new TestPaths.TempDir();
+        using var a = new TempFolder();
+        using var b = new TempFolder();
         Assert.Equal(0, Generate(MakeRepo(a.Path)));
         Assert.Equal(0, Generate(MakeRepo(b.Path)));
 

@@ -16,7 +16,7 @@ public class PageObjectTests
     {
         var host = new HeadlessHost(1600, 900);
         Log.ToConsole = false;
-        Easel.Resources.Assets.Root = TestPaths.Assets;
+        Easel.Resources.Assets.Root = RepoPaths.Assets;
         ContentLibrary.Clear();
         return host;
     }
@@ -29,7 +29,7 @@ public class PageObjectTests
     public void PageObjectIsBuiltUnderTheSelectedCharacterWithItsDescription(string key)
     {
         using var host = Start();
-        var json = PageTemplateReader.Load(TestPaths.Assets, key)!;
+        var json = PageTemplateReader.Load(RepoPaths.Assets, key)!;
         var holder = new GameObject("Selected Character");
         var template = ContentLibrary.LoadPage("pages/" + key)!;
 
@@ -72,8 +72,8 @@ public class PageObjectTests
     public void AnimatedCharacterWearsThePagePicturesWhereThePageHasThem(string key)
     {
         using var host = Start();
-        var page = PageTemplateReader.Load(TestPaths.Assets, key)!;
-        var json = CharacterTemplateReader.Load(TestPaths.Assets, key)!;
+        var page = PageTemplateReader.Load(RepoPaths.Assets, key)!;
+        var json = CharacterTemplateReader.Load(RepoPaths.Assets, key)!;
         var character = EngineObject.Instantiate(ContentLibrary.LoadCharacter("characters/" + key)!);
         host.Step();
 

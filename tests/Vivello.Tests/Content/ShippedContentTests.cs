@@ -10,7 +10,7 @@ public class ShippedContentTests
     {
         Log.ToConsole = false;
         Log.ClearMemory();
-        var c = ContentCatalog.Load(TestPaths.Assets);
+        var c = ContentCatalog.Load(RepoPaths.Assets);
         Warnings = Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Text).ToList();
         return c;
     });
@@ -21,7 +21,7 @@ public class ShippedContentTests
         ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
 
     static IEnumerable<string> PageFolders() =>
-        Directory.GetDirectories(Path.Combine(TestPaths.Assets, "pages")).Select(d => Path.GetFileName(d)).Order(StringComparer.Ordinal);
+        Directory.GetDirectories(Path.Combine(RepoPaths.Assets, "pages")).Select(d => Path.GetFileName(d)).Order(StringComparer.Ordinal);
 
     public static TheoryData<string> PageKeys() => new(PageFolders());
 
@@ -97,14 +97,14 @@ public class ShippedContentTests
             var img = Decode(Path.Combine(character.Folder, s.picture));
             Assert.Equal(sizes[s.name], (img.Width, img.Height));
         }
-        var icon = Decode(Path.Combine(TestPaths.Assets, card.icon));
+        var icon = Decode(Path.Combine(RepoPaths.Assets, card.icon));
         Assert.True(icon.Width >= 128 && icon.Width == icon.Height);
     }
 
     [Fact]
     public void EveryVoiceTheContentNamesHasWording()
     {
-        var lines = File.ReadAllLines(Path.Combine(TestPaths.RepoRoot, "art", "voices", "en.txt"))
+        var lines = File.ReadAllLines(Path.Combine(RepoPaths.Root, "art", "voices", "en.txt"))
             .Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "");
         var catalog = Catalog.Value;
         var ids = new List<string>();

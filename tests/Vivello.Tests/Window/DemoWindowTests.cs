@@ -8,8 +8,8 @@ public class DemoWindowTests
     public void Script_taps_the_button_paints_the_quad_and_the_screenshot_shows_stroke_and_label()
     {
         XvfbDisplay.Ensure();
-        var dir = Directory.CreateTempSubdirectory("vivello-window-").FullName;
-        try
+        using var folder = new TempFolder();
+        string dir = folder.Path;
         {
             string shot = Path.Combine(dir, "demo.png");
             string script = Path.Combine(dir, "demo.txt");
@@ -39,10 +39,6 @@ public class DemoWindowTests
                     if (c.b > c.g + 40 && c.r < 160) labelPixels++;
                 }
             Assert.True(labelPixels > 500, $"only {labelPixels} label-coloured pixels in the title area");
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
         }
     }
 }

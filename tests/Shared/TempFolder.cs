@@ -1,9 +1,9 @@
-namespace Easel.Tests.Storage;
+namespace TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
-sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"easel-test-{Guid.NewGuid():N}");
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"vivello-test-{Guid.NewGuid():N}");
 
     public TempFolder() => Directory.CreateDirectory(Path);
 
