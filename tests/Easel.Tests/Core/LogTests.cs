@@ -1,0 +1,42 @@
+using Easel.Core;
+
+namespace Easel.Tests.Core;
+
+public class LogTests
+{
+    [Fact]
+    public void Lines_reach_the_memory_sink_and_the_file_with_their_level_and_a_large_file_is_rotated()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("log.txt");
+        bool console = Log.ToConsole;
+        Log.ToConsole = false;
+        try
+        {
+            Log.ClearMemory();
+            Log.SetFile(path);
+            Log.Info("Initialize all things start");
+            Log.Warning("Camera Not Found");
+            Assert.Equal(new[] { new LogEntry(LogLevel.Info, "Initialize all things start"), new LogEntry(LogLevel.Warning, "Camera Not Found") },
+                Log.Entries);
+            Log.Flush();
+            var text = File.ReadAllText(path);
+            Assert.Contains("Initialize all things start\n", text);
+            Assert.Contains("Warning: Camera Not Found\n", text);
+
+            string filler = new('x', 1000);
+            for (int i = 0; i < 2200; i++) Log.Info(filler);
+            Log.Info("after rotation");
+            Log.SetFile(null);
+            Assert.True(File.Exists(path + ".1"), "the full log was not moved aside");
+            Assert.True(new FileInfo(path).Length < 2 * 1024 * 1024);
+            Assert.Contains("after rotation", File.ReadAllText(path));
+        }
+        finally
+        {
+            Log.SetFile(null);
+            Log.ToConsole = console;
+            Log.ClearMemory();
+        }
+    }
+}
