@@ -74,32 +74,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void SetMaterial(Material? material) => materials.Use(material);
 
-    public void DrawQuad(Texture? texture, in DrawVertex bl, in DrawVertex br, in DrawVertex tr, in DrawVertex tl)
-    {
-        uint id = textures.IdOf(texture);
-        float h = TargetHeight;
-        RL.Rlgl.SetTexture(id);
-        RL.Rlgl.Begin((int)RL.DrawMode.Quads);
-        Emit(tl, h);
-        Emit(bl, h);
-        Emit(br, h);
-        Emit(tr, h);
-        RL.Rlgl.End();
-        RL.Rlgl.SetTexture(0);
-    }
+    public void DrawQuad(Texture? texture, in DrawVertex bl, in DrawVertex br, in DrawVertex tr, in DrawVertex tl) =>
+        EmitQuad(texture, tl, bl, br, tr);
 
-    public void DrawTriangle(Texture? texture, in DrawVertex a, in DrawVertex b, in DrawVertex c)
+    // A triangle goes into the batch as a quad with its last corner repeated: the batch's triangle mode
+    // forgets the bound texture whenever the mode changes.
+    public void DrawTriangle(Texture? texture, in DrawVertex a, in DrawVertex b, in DrawVertex c) => EmitQuad(texture, a, b, c, c);
+
+    void EmitQuad(Texture? texture, in DrawVertex v0, in DrawVertex v1, in DrawVertex v2, in DrawVertex v3)
     {
         uint id = textures.IdOf(texture);
         float h = TargetHeight;
-        // A triangle goes into the batch as a quad with its last corner repeated: the batch's triangle mode
-        // forgets the bound texture whenever the mode changes.
         RL.Rlgl.SetTexture(id);
         RL.Rlgl.Begin((int)RL.DrawMode.Quads);
-        Emit(a, h);
-        Emit(b, h);
-        Emit(c, h);
-        Emit(c, h);
+        Emit(v0, h);
+        Emit(v1, h);
+        Emit(v2, h);
+        Emit(v3, h);
         RL.Rlgl.End();
         RL.Rlgl.SetTexture(0);
     }
