@@ -8,7 +8,7 @@ using Quenby.Vivello;
 namespace Quenby.Vivello.Scenes;
 
 /// <summary>The drawing screen: cameras, the outline canvas over the chosen page, the picture rectangle, the palette and the audio service.</summary>
-public static class GamePlaySceneBuilder
+public static partial class GamePlaySceneBuilder
 {
     public const string Name = "GamePlay";
 
