@@ -17,8 +17,8 @@ public partial class MainSelectionCanvas : Behaviour
     /// <summary>Shows the stored state of both switches without animation.</summary>
     public void SetSoundButtons()
     {
-        Show(backGround, Prefs.GetInt("BackGround") != 0);
-        Show(GameSound, Prefs.GetInt("GameSound") != 0);
+        Show(backGround, Prefs.GetInt(PrefKeys.BackGround) != 0);
+        Show(GameSound, Prefs.GetInt(PrefKeys.GameSound) != 0);
     }
 
     static void Flip(GameObject? button, string key, Action<bool> apply)

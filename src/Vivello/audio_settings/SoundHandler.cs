@@ -1,3 +1,4 @@
+using Quenby.Vivello;
 using Easel.Audio;
 using Easel.Core;
 using Easel.Storage;
@@ -17,7 +18,7 @@ public class SoundHandler : Behaviour
 
     protected override void Awake()
     {
-        if (Prefs.GetInt("sfx") == 1 && sfx.Length > 0)
+        if (Prefs.GetInt(PrefKeys.Sfx) == 1 && sfx.Length > 0)
         {
             foreach (var s in sfx)
                 if (s != null)
@@ -32,7 +33,7 @@ public class SoundHandler : Behaviour
                 sfxOff.SetActive(true);
             }
         }
-        if (Prefs.GetInt("bgm") == 1 && bgm != null)
+        if (Prefs.GetInt(PrefKeys.Bgm) == 1 && bgm != null)
         {
             bgm.Enabled = false;
             if (bgmOn != null && bgmOff != null)
@@ -45,8 +46,8 @@ public class SoundHandler : Behaviour
 
     public void toggleSFX()
     {
-        bool turnOn = Prefs.GetInt("sfx") != 0;
-        Prefs.SetInt("sfx", turnOn ? 0 : 1);
+        bool turnOn = Prefs.GetInt(PrefKeys.Sfx) != 0;
+        Prefs.SetInt(PrefKeys.Sfx, turnOn ? 0 : 1);
         foreach (var s in sfx)
         {
             if (s == null) continue;
@@ -59,8 +60,8 @@ public class SoundHandler : Behaviour
 
     public void toggleBGM()
     {
-        bool turnOn = Prefs.GetInt("bgm") != 0;
-        Prefs.SetInt("bgm", turnOn ? 0 : 1);
+        bool turnOn = Prefs.GetInt(PrefKeys.Bgm) != 0;
+        Prefs.SetInt(PrefKeys.Bgm, turnOn ? 0 : 1);
         if (bgm != null) bgm.Enabled = turnOn;
         bgmOn?.SetActive(turnOn);
         bgmOff?.SetActive(!turnOn);

@@ -1,3 +1,4 @@
+using Quenby.Vivello;
 using Easel.Audio;
 using Easel.Core;
 using Easel.Storage;
@@ -29,15 +30,15 @@ public partial class SoundManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (Prefs.GetInt("StartFirstTime") == 0)
+        if (Prefs.GetInt(PrefKeys.StartFirstTime) == 0)
         {
-            Prefs.SetInt("StartFirstTime", 1);
-            Prefs.SetInt("BackGround", 1);
-            Prefs.SetInt("GameSound", 1);
+            Prefs.SetInt(PrefKeys.StartFirstTime, 1);
+            Prefs.SetInt(PrefKeys.BackGround, 1);
+            Prefs.SetInt(PrefKeys.GameSound, 1);
         }
-        if (Prefs.GetInt("GameSound") != 0) UnMuteAllSounds();
+        if (Prefs.GetInt(PrefKeys.GameSound) != 0) UnMuteAllSounds();
         else MuteAllSounds();
-        if (Prefs.GetInt("BackGround") != 0) UnMuteMusic();
+        if (Prefs.GetInt(PrefKeys.BackGround) != 0) UnMuteMusic();
         else MuteMusic();
     }
 

@@ -1,3 +1,4 @@
+using Quenby.Vivello;
 using Easel.Audio;
 using Easel.Core;
 using Easel.Storage;
@@ -13,7 +14,7 @@ public class SwitchHandler : Behaviour
 
     protected override void Start()
     {
-        bool off = Prefs.GetInt("AudioSetiings") == 1;
+        bool off = Prefs.GetInt(PrefKeys.AudioSetiings) == 1;
         Slide(off ? -17 : 17, () => SetMuted(off));
     }
 
@@ -24,13 +25,13 @@ public class SwitchHandler : Behaviour
             Slide(14, () =>
             {
                 SetMuted(false);
-                Prefs.SetInt("AudioSetiings", 2);
+                Prefs.SetInt(PrefKeys.AudioSetiings, 2);
             });
         else
             Slide(-14, () =>
             {
                 SetMuted(true);
-                Prefs.SetInt("AudioSetiings", 1);
+                Prefs.SetInt(PrefKeys.AudioSetiings, 1);
             });
     }
 

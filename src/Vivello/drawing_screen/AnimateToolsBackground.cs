@@ -82,7 +82,7 @@ public class AnimateToolsBackground : Behaviour
         ItemSound();
         SetValue(TargetObj);
         if (PaletteColors.TryGetFillColor(TargetObj.Name, out var colour)) paintColor = colour;
-        Easel.Storage.Prefs.SetString("FloodFillModeColor", PaletteColors.Format(paintColor, TargetObj.Name));
+        Easel.Storage.Prefs.SetString(PrefKeys.FloodFillModeColor, PaletteColors.Format(paintColor, TargetObj.Name));
         var canvases = SwitchToolsSubGrid.Canvases().ToArray();
         foreach (var canvas in canvases) canvas.paintColor = paintColor;
         if (FirstCanvasMode != DrawMode.FloodFill)

@@ -197,15 +197,15 @@ public partial class LumiskManager
     public IEnumerator<Wait> SetCustomPatternTask(int index)
     {
         selectedPattern = index;
-        if (drawMode == DrawMode.Pattern) Prefs.SetInt("PatternModeTexture", index);
-        else if (drawMode == DrawMode.FloodFillPattern) Prefs.SetInt("FloodPatternModeTexture", index);
+        if (drawMode == DrawMode.Pattern) Prefs.SetInt(PrefKeys.PatternModeTexture, index);
+        else if (drawMode == DrawMode.FloodFillPattern) Prefs.SetInt(PrefKeys.FloodPatternModeTexture, index);
         var picture = IsOutline
             ? ((uint)ShapeIndex < (uint)images.Length ? images[ShapeIndex] : null)
             : Handler.MyHandler is { } h && (uint)Self_Index < (uint)h.WhiteSprite.Length ? h.WhiteSprite[Self_Index] : null;
         int m = picture == null ? 0 : Math.Min(picture.Width, picture.Height);
         if (drawMode == DrawMode.FloodFillPattern)
         {
-            Prefs.SetString("FloodFillModeColor", "0,255,255,Multi");
+            Prefs.SetString(PrefKeys.FloodFillModeColor, "0,255,255,Multi");
             int n = Math.Max(texWidth, texHeight);
             if (RainbowPattern != null && n > 0) LoadFloodFillPattern(RainbowPattern, n, n);
         }

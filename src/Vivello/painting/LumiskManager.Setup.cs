@@ -18,11 +18,11 @@ public partial class LumiskManager
     {
         Degree = Rand.Range(0, 360);
         CreateRevealObject();
-        Prefs.SetInt("PatternModeTexture", 0);
-        Prefs.SetInt("FloodPatternModeTexture", 0);
-        Prefs.SetString("FloodFillModeColor", "0,255,255,Multi");
-        Prefs.SetString("DefaultModeColor", "Multi");
-        Prefs.SetString("CustomModeColor", "Multi");
+        Prefs.SetInt(PrefKeys.PatternModeTexture, 0);
+        Prefs.SetInt(PrefKeys.FloodPatternModeTexture, 0);
+        Prefs.SetString(PrefKeys.FloodFillModeColor, "0,255,255,Multi");
+        Prefs.SetString(PrefKeys.DefaultModeColor, "Multi");
+        Prefs.SetString(PrefKeys.CustomModeColor, "Multi");
         isTablet = splash.IsTabletShape(Screen.Width, Screen.Height);
         hiQualityBrush = Screen.Platform.SystemMemoryMB > 3000;
 

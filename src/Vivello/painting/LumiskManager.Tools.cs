@@ -22,7 +22,7 @@ public partial class LumiskManager
                 break;
             case 2:
                 MultiColor = false;
-                paintColor = PaletteColors.TryParse(Prefs.GetString("FloodFillModeColor"), out var fill) ? fill : new Color32(0, 255, 255, 255);
+                paintColor = PaletteColors.TryParse(Prefs.GetString(PrefKeys.FloodFillModeColor), out var fill) ? fill : new Color32(0, 255, 255, 255);
                 if (paintColor.r == 0 && paintColor.g == 255 && paintColor.b == 255)
                 {
                     drawMode = DrawMode.FloodFillPattern;
@@ -33,7 +33,7 @@ public partial class LumiskManager
                 break;
             case 3:
                 drawMode = DrawMode.Pattern;
-                StartTask(SetCustomPatternTask(Prefs.GetInt("PatternModeTexture")));
+                StartTask(SetCustomPatternTask(Prefs.GetInt(PrefKeys.PatternModeTexture)));
                 ChangeBrushSize();
                 break;
             case 5:
@@ -41,7 +41,7 @@ public partial class LumiskManager
                 break;
             case 6:
                 drawMode = DrawMode.FloodFillPattern;
-                StartTask(SetCustomPatternTask(Prefs.GetInt("FloodPatternModeTexture")));
+                StartTask(SetCustomPatternTask(Prefs.GetInt(PrefKeys.FloodPatternModeTexture)));
                 ChangeBrushSize();
                 break;
             case 7:

@@ -1,0 +1,35 @@
+namespace Quenby.Vivello;
+
+/// <summary>Every key of the stored settings, in one place; a page's completed flag is keyed by its page key (<see cref="SelectedCharacter.PrefName"/>).</summary>
+public static class PrefKeys
+{
+    public const string Privacy = "Privacy";
+    public const string ConsentCall = "ConsentCall";
+    public const string Welcome = "Welcome";
+    public const string Completed = "Completed";
+    public const string RateCounter = "RateCounter";
+    public const string RateUsAppear = "RateUsAppear";
+    public const string Rated = "Rated";
+    public const string SelectedMode = "SelectedMode";
+    public const string ModeNum = "ModeNum";
+    public const string Mode = "Mode";
+    public const string LevelNum = "LevelNum";
+    public const string Level = "Level";
+    public const string Pos = "pos";
+    public const string Character_Index = "Character_Index";
+    public const string Language = "Language";
+    public const string StartFirstTime = "StartFirstTime";
+    public const string BackGround = "BackGround";
+    public const string GameSound = "GameSound";
+    public const string Sfx = "sfx";
+    public const string Bgm = "bgm";
+    public const string AudioSetiings = "AudioSetiings";
+    public const string DefaultModeColor = "DefaultModeColor";
+    public const string CustomModeColor = "CustomModeColor";
+    public const string FloodFillModeColor = "FloodFillModeColor";
+    public const string PatternModeTexture = "PatternModeTexture";
+    public const string FloodPatternModeTexture = "FloodPatternModeTexture";
+    public const string PermissionToGallery = "PermissionToGallery";
+    public const string RewardVideoTest = "RewardVideoTest";
+    public const string ABTestID_ANDROID = "ABTestID_ANDROID";
+}
