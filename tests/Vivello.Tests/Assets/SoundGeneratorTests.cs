@@ -2,14 +2,14 @@ using ContentGen.Sounds;
 
 namespace Vivello.Tests.Assets;
 
-/// <summary>A fact that runs only where espeak-ng, sox and oggenc are installed, and says so when skipped.</summary>
+/// <summary>A fact that needs espeak-ng, sox and oggenc: without them it is skipped and says so (it fails on CI).</summary>
 public sealed class SoundToolsFactAttribute : FactAttribute
 {
     public SoundToolsFactAttribute()
     {
         var missing = SoundTools.Missing();
         if (missing.Count > 0)
-            Skip = $"needs {string.Join(", ", missing)} ({SoundTools.InstallHint})";
+            Skip = ToolSkip.Reason($"needs {string.Join(", ", missing)} ({SoundTools.InstallHint})");
     }
 }
 
