@@ -44,6 +44,7 @@ public static partial class GamePlaySceneBuilder
         var canvas = BuildOutlineCanvas(mainCam, refCam, uiCanvas, referenceArea, patterns, stickers);
         canvas.eventS = eventS;
         handler.Inner.Add(canvas);
+        BuildSequenceParts(canvas, uiCanvas.RectTransform);
 
         ToolPaletteBuilder.Build(uiCanvas.RectTransform, patterns.Length, stickers.Length);
         SoundServiceBuilder.Build();
