@@ -29,7 +29,9 @@ public partial class Camera_Pos
     public void Apply(int index)
     {
         if ((uint)index >= (uint)Inner_part.Length || Inner_part[index] is not { } part) return;
-        if (SavedFile(part.GameObject.Name) is not { } file || !File.Exists(file)) return;
+        if (SavedFile(part.GameObject.Name) is not { } file) return;
+        RecordWriteQueue.WaitFor(file);
+        if (!File.Exists(file)) return;
         if (FirstNamed(ServiceManager.instance.selectedCharacter.White_Image, part.GameObject.Name) is { } picture)
             part.Sprite = Transparent(picture);
         Assets.UnloadUnused();
@@ -40,13 +42,10 @@ public partial class Camera_Pos
     {
         int k = index - 1;
         if ((uint)k >= (uint)Character_Sprite.Length || (uint)k >= (uint)objects.Length || objects[k] is not { } renderer) return;
-        if (SavedFile(Character_Sprite[k]?.Name) is not { } file || !File.Exists(file)) return;
-        var painting = SavedPainting.Read(file);
-        if (painting == null)
-        {
-            Log.Info("saved painting could not be read: " + Path.GetFileName(file));
-            return;
-        }
+        if (SavedFile(Character_Sprite[k]?.Name) is not { } file) return;
+        // The layer was saved a moment ago; its record may still be on its way to the disk.
+        RecordWriteQueue.WaitFor(file);
+        if (!File.Exists(file) || DrawingRecordFiles.LoadPicture(file) is not { } painting) return;
         painting.Name = Character_Sprite[k]?.Name ?? "";
         renderer.Sprite = Sprite.Create(painting, new Rect(0, 0, painting.Width, painting.Height), Centre, 100f);
         renderer.SortingLayerName = "Painted";

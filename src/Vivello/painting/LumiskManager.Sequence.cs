@@ -185,7 +185,10 @@ public partial class LumiskManager
 
     static void DeleteIfThere(string? file)
     {
-        if (file == null || !File.Exists(file)) return;
+        if (file == null) return;
+        // A save still on its way would bring the file back after the delete.
+        RecordWriteQueue.WaitFor(file);
+        if (!File.Exists(file)) return;
         try
         {
             File.Delete(file);

@@ -102,7 +102,7 @@ sealed class LayeredPageFixture : IDisposable
     public void SettleOn(int index)
     {
         for (int i = 0; i < 400 && !(Canvas.ShapeIndex == index && !Canvas.isGoingForward && !Canvas.isGoingBack && !Canvas.SetNextCanvas
-            && Alpha >= 1); i++) Step();
+            && Alpha >= 1 && Canvas.GetComponent<Easel.Physics.MeshCollider>()!.Enabled); i++) Step();
         Assert.Equal(index, Canvas.ShapeIndex);
         Assert.True(Alpha >= 1, "canvas faded in");
     }
