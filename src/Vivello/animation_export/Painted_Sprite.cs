@@ -1,6 +1,8 @@
 using Easel.Audio;
 using Easel.Core;
 using Easel.Graphics;
+using Easel.Storage;
+using Quenby.Vivello;
 
 /// <summary>On the root of an animated character: the body parts that wear the child's saved colours, and the character's voice clips.</summary>
 public class Painted_Sprite : Behaviour
@@ -10,4 +12,57 @@ public class Painted_Sprite : Behaviour
 
     /// <summary>Voice clips: 0 when first shown and for "idle", 1 for "happy", 2 for "happy2".</summary>
     public AudioClip?[] clips = [];
+
+    public AudioSource? source;
+
+    /// <summary>The records being read; parts that have one stay hidden until it is in, so the character never shows its template colours first.</summary>
+    public Task? Loading { get; private set; }
+
+    protected override void Start()
+    {
+        source = GameObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        source.Clip = clips.Length > 0 ? clips[0] : null;
+        source.Play();
+        WearSavedColours();
+    }
+
+    void WearSavedColours()
+    {
+        var selected = GameObject.FindFirstObjectOfType<SelectedCharacter>();
+        string? folder = selected == null ? null : SafePath.Combine(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
+        if (folder == null || !Directory.Exists(folder)) return;
+        var jobs = new List<(SpriteRenderer part, string path)>();
+        foreach (var part in Animation_Sprite)
+        {
+            if (!IsLive(part) || SafePath.Combine(folder, part.GameObject.Name + ".dat") is not { } path || !File.Exists(path)) continue;
+            jobs.Add((part, path));
+            part.Enabled = false;
+        }
+        if (jobs.Count == 0) return;
+        // Records are decoded off the main thread: a character has a dozen parts and each PNG takes milliseconds.
+        Loading = Task.Run(() =>
+        {
+            var pictures = jobs.Select(j => (j.part, j.path, rows: SavedPartPicture.Read(j.path, out int w, out int h, out var error), w, h, error)).ToArray();
+            MainThread.Post(() =>
+            {
+                foreach (var p in pictures)
+                {
+                    if (!IsLive(p.part)) continue;
+                    if (p.rows == null) Log.Warning($"Saved colours of {p.part.GameObject.Name} not used ({p.error}): {p.path}");
+                    else p.part.Sprite = SpriteOf(p.part, p.rows, p.w, p.h);
+                    p.part.Enabled = true;
+                }
+            });
+        });
+    }
+
+    static Sprite SpriteOf(SpriteRenderer part, byte[] rows, int width, int height)
+    {
+        var texture = new Texture2D(width, height) { Name = part.GameObject.Name };
+        texture.LoadRawTextureData(rows);
+        texture.Apply();
+        // A record drawn at another resolution than the part's picture still covers the part.
+        float ppu = part.Sprite is { } old && old.Rect.width > 0 ? 100f * width / old.Rect.width * (old.PixelsPerUnit / 100f) : 100f;
+        return Sprite.Create(texture, new Rect(0, 0, width, height), new System.Numerics.Vector2(0.5f, 0.5f), ppu);
+    }
 }

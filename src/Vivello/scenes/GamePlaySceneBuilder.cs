@@ -47,6 +47,7 @@ public static partial class GamePlaySceneBuilder
 
         ToolPaletteBuilder.Build(uiCanvas.RectTransform, patterns.Length, stickers.Length);
         SoundServiceBuilder.Build();
+        BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
     }
 
     static (Canvas canvas, RectTransform referenceArea) BuildInterface()
