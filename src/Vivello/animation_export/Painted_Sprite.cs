@@ -22,7 +22,8 @@ public class Painted_Sprite : Behaviour
     {
         source = GameObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         source.Clip = clips.Length > 0 ? clips[0] : null;
-        source.Play();
+        // The greeting honours the sound switch like the act buttons do.
+        if (Prefs.GetInt(PrefKeys.GameSound) == 1) source.Play();
         WearSavedColours();
     }
 

@@ -9,6 +9,9 @@ using Quenby.Vivello;
 // The hand-off between the painting view and the animation view of a finished page.
 public partial class Handler
 {
+    /// <summary>Picture export of the animation view; its frame shows the finished picture.</summary>
+    public Camer2Helper? camer2Helper;
+
     /// <summary>The capture camera that writes the page's finished picture when the animation view opens.</summary>
     public MergeImagesInOne? mergeImages;
 

@@ -19,14 +19,13 @@ public static partial class GamePlaySceneBuilder
     static void BuildAnimationView(Handler handler, Camera mainCam, RectTransform uiRoot)
     {
         handler.AnimationBG = BuildAnimationBackground(mainCam);
-        handler.DefaultPosBG = handler.AnimationBG.Transform.LocalPosition;
         handler.mergeImages = BuildCaptureCamera(mainCam);
 
         var panel = UiParts.Rect("AnimationPanel", uiRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000, ReferenceHeight));
         handler.AnimationPanel = panel.GameObject;
-        AnimationButton(panel, "paintBtn", "backToPaint", new Vector2(0, 1), new Vector2(110, -110), () => handler.BackToPaint(null));
+        handler.paintBtn = AnimationButton(panel, "paintBtn", "backToPaint", new Vector2(0, 1), new Vector2(110, Handler.HiddenViewButtonY), () => handler.BackToPaint(null));
         var helper = panel.GameObject.AddComponent<Camer2Helper>();
-        AnimationButton(panel, "captureBtn", "saveToGallery", new Vector2(1, 1), new Vector2(-110, -110), helper.SaveToGallery);
+        handler.captureBtn = AnimationButton(panel, "captureBtn", "saveToGallery", new Vector2(1, 1), new Vector2(-110, Handler.HiddenViewButtonY), helper.SaveToGallery);
         string[] states = ["idle", "happy", "happy2"];
         string[] names = ["ActIdle", "ActHappy", "ActHappy2"];
         for (int i = 0; i < states.Length; i++)
@@ -34,6 +33,9 @@ public static partial class GamePlaySceneBuilder
             string state = states[i];
             AnimationButton(panel, names[i], "act_" + state, new Vector2(1, 0), new Vector2(-110 - (states.Length - 1 - i) * 170, 110), () => handler.SwitchAnimation(state));
         }
+        // Home needs the selection screen; without it the button would do nothing, so it is left out.
+        if (Engine.Require().Scenes.Has(Handler.SelectionScene))
+            AnimationButton(panel, "AnimHomeBtn", "home", new Vector2(0, 1), new Vector2(290, Handler.HiddenViewButtonY), () => handler.GamePlayCompleteHomeBtn(null));
         panel.GameObject.SetActive(false);
 
         helper._camera = mainCam;
