@@ -18,7 +18,7 @@ public class CenterObjectOnImages : Behaviour
     /// <summary>The finished picture of the drawn character <paramref name="PrefName"/> (its page key without "(Clone)"), or null.</summary>
     public Texture2D? LoadTheCharacter(string PrefName)
     {
-        string? path = FinishedPictures.PathOf(PrefName + "(Clone)");
+        string? path = DrawingFolders.FinishedPictureOfCharacter(AppPaths.PersistentDataPath, PrefName);
         if (path == null || !File.Exists(path)) return null;
         try
         {

@@ -16,7 +16,7 @@ public class MergeImagesInOne : Behaviour
 
     protected override void Start()
     {
-        try { Directory.CreateDirectory(FinishedPictures.Folder); }
+        try { Directory.CreateDirectory(DrawingFolders.FinishedPictureFolder(AppPaths.PersistentDataPath)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Finished-picture folder not created: {e.Message}"); }
         _camera = GetComponent<Camera>();
         targetObject = GameObject.FindFirstObjectOfType<SelectedCharacter>()?.GameObject;
@@ -60,8 +60,8 @@ public class MergeImagesInOne : Behaviour
         var image = new Texture2D(target.Width, target.Height) { Name = "FinishedPicture" };
         target.ReadPixels(image);
         var selected = GameObject.FindFirstObjectOfType<SelectedCharacter>();
-        string? drawings = selected == null ? null : SafePath.Combine(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
-        string? path = selected == null ? null : FinishedPictures.PathOf(selected.PrefName);
+        string? drawings = selected == null ? null : DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
+        string? path = selected == null ? null : DrawingFolders.FinishedPictureOf(AppPaths.PersistentDataPath, selected.PrefName);
         if (drawings == null || path == null || !Directory.Exists(drawings)) return;
         string prefName = selected!.PrefName;
         LastWrite = PngWriteJob.Start(image.GetRawTextureData(), image.Width, image.Height, path, ok =>

@@ -30,31 +30,38 @@ public class Painted_Sprite : Behaviour
     void WearSavedColours()
     {
         var selected = GameObject.FindFirstObjectOfType<SelectedCharacter>();
-        string? folder = selected == null ? null : SafePath.Combine(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
+        string? folder = selected == null ? null : DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
         if (folder == null || !Directory.Exists(folder)) return;
-        var jobs = new List<(SpriteRenderer part, string path)>();
+        var jobs = new List<(SpriteRenderer part, string file)>();
         foreach (var part in Animation_Sprite)
         {
-            if (!IsLive(part) || SafePath.Combine(folder, part.GameObject.Name + ".dat") is not { } path || !File.Exists(path)) continue;
-            jobs.Add((part, path));
+            if (!IsLive(part) || DrawingFolders.RecordFileOf(folder, part.GameObject.Name) is not { } file) continue;
+            jobs.Add((part, file));
             part.Enabled = false;
         }
         if (jobs.Count == 0) return;
-        // Records are decoded off the main thread: a character has a dozen parts and each PNG takes milliseconds.
+        // Off the main thread: the records saved at the end of the zoom may still be on their way to disk, and a
+        // character has a dozen parts whose pictures take milliseconds each to decode.
         Loading = Task.Run(() =>
         {
-            var pictures = jobs.Select(j => (j.part, j.path, rows: SavedPartPicture.Read(j.path, out int w, out int h, out var error), w, h, error)).ToArray();
+            var pictures = jobs.Select(j => (j.part, rows: Decode(j.file, out int w, out int h), w, h)).ToArray();
             MainThread.Post(() =>
             {
                 foreach (var p in pictures)
                 {
                     if (!IsLive(p.part)) continue;
-                    if (p.rows == null) Log.Warning($"Saved colours of {p.part.GameObject.Name} not used ({p.error}): {p.path}");
-                    else p.part.Sprite = SpriteOf(p.part, p.rows, p.w, p.h);
+                    if (p.rows != null) p.part.Sprite = SpriteOf(p.part, p.rows, p.w, p.h);
                     p.part.Enabled = true;
                 }
             });
         });
+    }
+
+    /// <summary>The record's picture rows, or null when there is no record or it was refused (logged by the reader).</summary>
+    static byte[]? Decode(string file, out int width, out int height)
+    {
+        width = height = 0;
+        return DrawingRecordFiles.ReadPicturePng(file) is { } png && PngCodec.TryDecode(png, out var rows, out width, out height) ? rows : null;
     }
 
     static Sprite SpriteOf(SpriteRenderer part, byte[] rows, int width, int height)

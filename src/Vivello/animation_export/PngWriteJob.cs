@@ -15,7 +15,7 @@ public static class PngWriteJob
             string? error = null;
             try
             {
-                var png = PngCodec.Encode(bottomUp, width, height);
+                var png = FastPngEncoder.Encode(bottomUp, width, height);
                 if (Path.GetDirectoryName(path) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
                 AtomicFile.WriteAllBytes(path, png);
             }

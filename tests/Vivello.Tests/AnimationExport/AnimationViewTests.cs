@@ -140,6 +140,8 @@ public class AnimationViewTests
         using var f = new AnimationViewFixture("Frogp");
         var picture = f.Handler.camer2Helper!.BorderImage!.Transform.GetChild(0).GetComponent<RawImage>()!;
         picture.RectTransform.SizeDelta = new Vector2(10, 10);
+        // A page with no canvas to save leaves no drawing folder behind.
+        f.Handler.Inner.Clear();
         f.Handler.PlayAnimation();
         f.RunSeconds(1.5f);
         Assert.Null(f.Handler.mergeImages!.LastWrite);
