@@ -14,8 +14,10 @@ sealed class GamePlayFixture : IDisposable
     public CanvasHost Host { get; } = new(1920, 1080);
     public LumiskManager Canvas { get; }
 
-    public GamePlayFixture()
+    /// <param name="category">The palette category remembered from an earlier drawing screen.</param>
+    public GamePlayFixture(int category = 0)
     {
+        SwitchToolsSubGrid.currentIndex = category;
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
         InputSystem.EnsureInstalled();
         UISystem.EnsureInstalled();
