@@ -64,7 +64,7 @@ public class Camer2Helper : Behaviour
         BGImage.TweenFade(1, 0.25f).SetLink(this).OnComplete(() =>
         {
             SoundManager.instance?.PlayCaptureSound();
-            capture.FileNamePrefix = GameObject.FindFirstObjectOfType<SelectedCharacter>()?.PrefName ?? "";
+            capture.FileNamePrefix = ServiceManager.instance.selectedCharacter.PrefName;
             BGImage.TweenFade(0, 0.25f).SetLink(this).OnComplete(FlashOver);
         });
     }

@@ -9,7 +9,7 @@ public class CenterObjectOnImages : Behaviour
     public void SetImage()
     {
         if (Transform.ChildCount == 0 || Transform.GetChild(0).GetComponent<RawImage>() is not { } picture) return;
-        var drawn = GameObject.FindFirstObjectOfType<SelectedCharacter>()?.CharacterBeenDrawn;
+        var drawn = ServiceManager.instance.selectedCharacter.CharacterBeenDrawn;
         var texture = drawn == null ? null : LoadTheCharacter(drawn.Name);
         picture.Texture = texture;
         if (texture != null) picture.RectTransform.SizeDelta = new System.Numerics.Vector2(texture.Width, texture.Height);

@@ -19,7 +19,8 @@ public class MergeImagesInOne : Behaviour
         try { Directory.CreateDirectory(DrawingFolders.FinishedPictureFolder(AppPaths.PersistentDataPath)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Finished-picture folder not created: {e.Message}"); }
         _camera = GetComponent<Camera>();
-        targetObject = GameObject.FindFirstObjectOfType<SelectedCharacter>()?.GameObject;
+        var selected = ServiceManager.instance.selectedCharacter;
+        targetObject = selected.CurrentCharacter_new == null ? null : selected.GameObject;
         if (targetObject == null)
         {
             Log.Warning("MergeImagesInOne: no selected character to frame");
@@ -59,11 +60,11 @@ public class MergeImagesInOne : Behaviour
         _camera.Render();
         var image = new Texture2D(target.Width, target.Height) { Name = "FinishedPicture" };
         target.ReadPixels(image);
-        var selected = GameObject.FindFirstObjectOfType<SelectedCharacter>();
-        string? drawings = selected == null ? null : DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
-        string? path = selected == null ? null : DrawingFolders.FinishedPictureOf(AppPaths.PersistentDataPath, selected.PrefName);
+        var selected = ServiceManager.instance.selectedCharacter;
+        string? drawings = DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
+        string? path = DrawingFolders.FinishedPictureOf(AppPaths.PersistentDataPath, selected.PrefName);
         if (drawings == null || path == null || !Directory.Exists(drawings)) return;
-        string prefName = selected!.PrefName;
+        string prefName = selected.PrefName;
         LastWrite = PngWriteJob.Start(image.GetRawTextureData(), image.Width, image.Height, path, ok =>
         {
             if (!ok) return;

@@ -29,8 +29,8 @@ public class Painted_Sprite : Behaviour
 
     void WearSavedColours()
     {
-        var selected = GameObject.FindFirstObjectOfType<SelectedCharacter>();
-        string? folder = selected == null ? null : DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
+        var selected = ServiceManager.instance.selectedCharacter;
+        string? folder = DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath);
         if (folder == null || !Directory.Exists(folder)) return;
         var jobs = new List<(SpriteRenderer part, string file)>();
         foreach (var part in Animation_Sprite)

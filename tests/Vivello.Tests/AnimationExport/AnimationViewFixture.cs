@@ -45,6 +45,10 @@ sealed class AnimationViewFixture : IDisposable
 
     public void Dispose()
     {
+        // Records, the finished picture and gallery pictures are written in the background: let them land before the folder goes.
+        RecordWriteQueue.WaitForAll();
+        Handler.mergeImages?.LastWrite?.Wait(TimeSpan.FromSeconds(10));
+        Handler.camer2Helper?.LastSave?.Wait(TimeSpan.FromSeconds(10));
         Host.Dispose();
         AppPaths.PersistentDataPath = null!;
         CharacterVoice.playedIndex = 2;
