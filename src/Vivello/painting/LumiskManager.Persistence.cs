@@ -9,26 +9,32 @@ public partial class LumiskManager
     /// main thread, in order, so the frame is not held up and later painting cannot change this save.</summary>
     public void SaveGame()
     {
+        if (SnapshotRecord() is { } job) RecordWriteQueue.Enqueue(job);
+    }
+
+    /// <summary>The main-thread part of a save: checks, the folder, copies of the buffers and the only-drawn image.</summary>
+    internal RecordWriteQueue.Job? SnapshotRecord()
+    {
         string file = SavePath;
         if (!IsRecordInDrawingFolder(file))
         {
             Log.Warning($"The drawing record \"{file}\" is not inside the drawing folder {DrawingPath}; nothing is saved.");
-            return;
+            return null;
         }
         int length = texWidth * texHeight * 4;
         if (length <= 0 || pixels.Length != length || toSavePixels.Length != length || toSaveClearPixels.Length != length)
         {
             Log.Warning($"The canvas buffers do not match its size {texWidth}x{texHeight}; {file} is not saved.");
-            return;
+            return null;
         }
-        if (!TryCreateFolderOf(file)) return;
+        if (!TryCreateFolderOf(file)) return null;
         var saved = GC.AllocateUninitializedArray<byte>(length);
         pixels.CopyTo(saved, 0);
         var onlyDrawn = GC.AllocateUninitializedArray<byte>(length);
         OnlyDrawn.Apply(toSavePixels, toSaveClearPixels, onlyDrawn);
         if (IsOutline && images.Length == ShapeIndex + 1 && eventS != null) eventS.SetActive(false);
-        RecordWriteQueue.Enqueue(new RecordWriteQueue.Job(file, DrawingFolders.PictureFileOfRecord(file), saved, onlyDrawn,
-            texWidth, texHeight, targetCamPosition.X, targetCamPosition.Y, targetCamPosition.Z, targetCamSize));
+        return new RecordWriteQueue.Job(file, DrawingFolders.PictureFileOfRecord(file), saved, onlyDrawn,
+            texWidth, texHeight, targetCamPosition.X, targetCamPosition.Y, targetCamPosition.Z, targetCamSize);
     }
 
     public void Save() => SaveGame();

@@ -65,18 +65,7 @@ public static class RecordWriteQueue
             if (Latest[key] != seq) return;
         try
         {
-            var data = new SaveData
-            {
-                path = job.PngName,
-                savedPixels = job.Pixels,
-                savedPixelsOnlyDrawn = job.OnlyDrawn,
-                mtexture = FastPngEncoder.Encode(job.OnlyDrawn, job.Width, job.Height),
-                targetCamPositionX = job.CamX,
-                targetCamPositionY = job.CamY,
-                targetCamPositionZ = job.CamZ,
-                targetCamSize = job.CamSize,
-            };
-            AtomicFile.Write(job.File, stream => NrbfRecordWriter.Write(data, stream));
+            Write(job);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,5 +75,22 @@ public static class RecordWriteQueue
         {
             Log.Error($"The drawing record {job.File} could not be saved: {e}");
         }
+    }
+
+    /// <summary>The off-thread part of a save: the PNG, the record and its atomic write.</summary>
+    internal static void Write(Job job)
+    {
+        var data = new SaveData
+        {
+            path = job.PngName,
+            savedPixels = job.Pixels,
+            savedPixelsOnlyDrawn = job.OnlyDrawn,
+            mtexture = FastPngEncoder.Encode(job.OnlyDrawn, job.Width, job.Height),
+            targetCamPositionX = job.CamX,
+            targetCamPositionY = job.CamY,
+            targetCamPositionZ = job.CamZ,
+            targetCamSize = job.CamSize,
+        };
+        AtomicFile.Write(job.File, stream => NrbfRecordWriter.Write(data, stream));
     }
 }
