@@ -9,7 +9,7 @@ namespace Quenby.Vivello.Scenes;
 // The layer sequence's part of the drawing screen: the undo and redo buttons and the outline guide.
 public static partial class GamePlaySceneBuilder
 {
-    static void BuildSequenceParts(LumiskManager canvas, RectTransform uiRoot)
+    static void BuildSequenceParts(LumiskManager canvas, Handler handler, RectTransform uiRoot)
     {
         // Undo steps back one layer; it waits while a move is running or the page is done, where a step back
         // would leave the page between two layers.
@@ -30,6 +30,8 @@ public static partial class GamePlaySceneBuilder
         UiParts.Picture(redo, "ui/buttons/redo", new Color(0.6f, 0.8f, 1, 1));
         redo.GameObject.SetActive(false);
         canvas.RedoBtn = redo.GameObject;
+        handler.UndoBtn = undo.GameObject;
+        DrawingScreenLayout.PlaceStepButtons(undo.GameObject, redo.GameObject);
 
         var carrier = new GameObject("objToFollow");
         // It only carries the shape's collider outline; the picture itself is on the canvas.
