@@ -43,9 +43,11 @@ public static partial class GamePlaySceneBuilder
         var stickers = PaintingAssets.Stickers();
         var canvas = BuildOutlineCanvas(mainCam, refCam, uiCanvas, referenceArea, patterns, stickers);
         canvas.eventS = eventS;
+        WireFills(canvas);
         handler.Inner.Add(canvas);
 
         ToolPaletteBuilder.Build(uiCanvas.RectTransform, patterns.Length, stickers.Length);
+        BuildCoverageMeter(uiCanvas.RectTransform);
         SoundServiceBuilder.Build();
     }
 
