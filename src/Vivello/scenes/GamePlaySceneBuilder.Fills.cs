@@ -7,10 +7,9 @@ namespace Quenby.Vivello.Scenes;
 
 public static partial class GamePlaySceneBuilder
 {
-    /// <summary>The bucket's reveal shader and the burst of stars that greets a completed layer.</summary>
-    static void WireFills(LumiskManager canvas)
+    /// <summary>The bucket's reveal shader and the burst of stars that greets a completed layer, shared by the canvases.</summary>
+    static void WireFills(params LumiskManager[] canvases)
     {
-        canvas.radialFillShader = RadialFillShader.Get();
         var go = new GameObject("colorfill_complete");
         go.Transform.Position = new Vector3(0, 0, -1);
         var stars = go.AddComponent<ParticleEffect>();
@@ -26,6 +25,10 @@ public static partial class GamePlaySceneBuilder
         stars.EndSize = 0.3f;
         stars.StartColor = Color.White;
         stars.EndColor = new Color(1, 1, 1, 0);
-        canvas.colorfill_complete = stars;
+        foreach (var canvas in canvases)
+        {
+            canvas.radialFillShader = RadialFillShader.Get();
+            canvas.colorfill_complete = stars;
+        }
     }
 }
