@@ -56,10 +56,12 @@ public static partial class GamePlaySceneBuilder
         dummy.GameObject.SetActive(false);
         handler.DummyForInner = dummy;
 
+        WireFills(canvas, dummy);
         var palette = ToolPaletteBuilder.Build(handler.GridHolder!, patterns.Length, stickers.Length);
         handler.switchToolsSubGrid = palette;
         handler.stickerButton = palette.ToolBtn[4];
         handler.eraserButton = palette.ToolBtn[5];
+        BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();
         BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
     }
