@@ -50,17 +50,21 @@ public static partial class GamePlaySceneBuilder
         WireCanvas(canvas, handler);
         handler.Outline = canvas;
         handler.Inner.Add(canvas);
+        BuildSequenceParts(canvas, handler, uiCanvas.RectTransform);
         var dummy = BuildCanvas("DummyForInner", mainCam, refCam, uiCanvas, null, patterns, stickers, outline: false);
         WireCanvas(dummy, handler);
         dummy.myRenderer!.Enabled = false;
         dummy.GameObject.SetActive(false);
         handler.DummyForInner = dummy;
 
+        WireFills(canvas, dummy);
         var palette = ToolPaletteBuilder.Build(handler.GridHolder!, patterns.Length, stickers.Length);
         handler.switchToolsSubGrid = palette;
         handler.stickerButton = palette.ToolBtn[4];
         handler.eraserButton = palette.ToolBtn[5];
+        BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();
+        BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
     }
 
     /// <summary>The main interface canvas, scaled by height, with the painting and animation views under it.</summary>
