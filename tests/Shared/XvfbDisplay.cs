@@ -111,11 +111,11 @@ public static partial class XvfbDisplay
     private static partial int kill(int pid, int signal);
 }
 
-/// <summary>A test that needs a real window; skipped with the reason when there is no display and no Xvfb.</summary>
+/// <summary>A test that needs a real window; without a display and Xvfb it is skipped with the reason (it fails on CI).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (XvfbDisplay.Unavailable() is { } reason) Skip = reason;
+        if (ToolSkip.Reason(XvfbDisplay.Unavailable()) is { } reason) Skip = reason;
     }
 }

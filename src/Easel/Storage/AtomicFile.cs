@@ -11,7 +11,13 @@ public static class AtomicFile
         WriteAllBytes(path, (encoding ?? Utf8NoBom).GetBytes(text));
 
     /// <summary>Writes a temporary file next to the target, flushes it to disk, then renames it over the target.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, null);
+
+    /// <summary>Lets <paramref name="write"/> fill a temporary file next to the target, flushes it to disk, then renames it
+    /// over the target. When <paramref name="write"/> throws, the target keeps its old content.</summary>
+    public static void Write(string path, Action<Stream> write) => Write(path, default, write);
+
+    static void Write(string path, ReadOnlySpan<byte> bytes, Action<Stream>? write)
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full) ?? throw new ArgumentException("A file path is needed.", nameof(path));
@@ -21,7 +27,8 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
+                if (write != null) write(stream);
+                else stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);

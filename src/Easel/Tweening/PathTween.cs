@@ -37,6 +37,12 @@ internal sealed class PathTween : Tween
         setter(At(eased * total) + offset);
     }
 
+    private protected override void ApplyEnd(long run, bool atStart)
+    {
+        var offset = (points[^1] - points[0]) * run;
+        setter((atStart ? points[0] : points[^1]) + offset);
+    }
+
     Vector3 At(float distance)
     {
         if (points.Length == 1) return points[0];

@@ -10,8 +10,11 @@ internal sealed class RotateTween(Func<Vector3> getter, Action<Vector3> setter, 
     {
         RotateMode.FastBeyond360 => end,
         RotateMode.LocalAxisAdd => start + end,
-        _ => start + new Vector3(Shortest(end.X - start.X), Shortest(end.Y - start.Y), Shortest(end.Z - start.Z)),
+        _ => new Vector3(Nearest(start.X, end.X), Nearest(start.Y, end.Y), Nearest(start.Z, end.Z)),
     };
+
+    // An end already within half a turn is kept as given, so the tween lands on it exactly.
+    static float Nearest(float start, float end) => MathF.Abs(end - start) <= 180f ? end : start + Shortest(end - start);
 
     static float Shortest(float delta)
     {

@@ -168,12 +168,18 @@ public abstract class Tween
 
     internal bool Endless => loops < 0;
 
-    /// <summary>The value of the last moment of the last run (the first run of an endless loop).</summary>
+    /// <summary>The value of the last moment of the last run (the first run of an endless loop), written exactly: callers
+    /// compare a finished value with its target, and a + (b - a) * 1 is not always b in floats.</summary>
     internal void ApplyFinal()
     {
-        ApplyRun(loops > 0 ? loops - 1 : 0, 1f);
+        long run = loops > 0 ? loops - 1 : 0;
+        bool backAtStart = loopType == LoopType.Yoyo && (run & 1) == 1;
+        ApplyEnd(loopType == LoopType.Incremental ? run : 0, backAtStart);
         onUpdate?.Invoke();
     }
+
+    /// <summary>Sets the value at the end of a run, or at its start for a yoyo that came back.</summary>
+    private protected virtual void ApplyEnd(long run, bool atStart) => Apply(run, atStart ? 0f : 1f);
 
     void ApplyRun(long run, float t)
     {

@@ -29,4 +29,7 @@ internal class ValueTween<T> : Tween
 
     // Incremental runs continue the same line: run 2 at progress 0.5 is 2.5 lengths from the start.
     private protected override void Apply(long run, float eased) => setter(lerp(from, to, run + eased));
+
+    private protected override void ApplyEnd(long run, bool atStart) =>
+        setter(atStart ? from : run == 0 ? to : lerp(from, to, run + 1));
 }

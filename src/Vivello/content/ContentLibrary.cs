@@ -6,8 +6,9 @@ namespace Quenby.Vivello;
 /// <summary>Page and character templates by resource path ("pages/Frogp", "characters/Frogp"), read and built once each.</summary>
 public static class ContentLibrary
 {
-    // Keyed by assets folder and path: a template built from one folder never answers for another.
-    static readonly Dictionary<(string root, string path), GameObject> templates = new();
+    // Keyed by assets folder, voice language and path: a template built from one folder never answers for another, and one
+    // built before a language change does not keep speaking the old language.
+    static readonly Dictionary<(string root, string lang, string path), GameObject> templates = new();
 
     /// <summary>The page template at <paramref name="templateObjPath"/>, or null (logged) when it is missing or broken.</summary>
     public static GameObject? LoadPage(string templateObjPath) => Load(templateObjPath, "pages/", (root, key) =>
@@ -23,14 +24,15 @@ public static class ContentLibrary
     static GameObject? Load(string path, string folder, Func<string, string, GameObject?> build)
     {
         string? root = Assets.Root;
-        if (root != null && templates.TryGetValue((root, path), out var hit) && EngineObject.IsLive(hit)) return hit;
+        string lang = VoiceClips.CurrentLanguage;
+        if (root != null && templates.TryGetValue((root, lang, path), out var hit) && EngineObject.IsLive(hit)) return hit;
         GameObject? result = null;
         if (root == null) Log.Warning($"Content {path}: no assets folder");
         else if (!path.StartsWith(folder, StringComparison.Ordinal) || !ContentPaths.IsPlainName(path[folder.Length..]))
             Log.Warning($"Content {path}: not {folder}<key>");
         else result = build(root, path[folder.Length..]);
         // Failures are not remembered, so a page fixed on disk (or a folder set later) loads on the next try.
-        if (root != null && result != null) templates[(root, path)] = result;
+        if (root != null && result != null) templates[(root, lang, path)] = result;
         return result;
     }
 }

@@ -7,4 +7,6 @@ public static class Camera_PosPictures
     public static void Apply(this Camera_Pos pos, int index) { }
 
     public static void PlayIntro(this Camera_Pos pos) { }
+
+    public static void SaveForScreenSHot(this Camera_Pos pos, int i) { }
 }

@@ -9,6 +9,8 @@ public partial class Handler : Behaviour
     public static bool isPanelActive;
 
     public List<LumiskManager> Inner = new();
+    public Easel.Graphics.Texture2D[] WhiteSprite = Array.Empty<Easel.Graphics.Texture2D>();
+    public Easel.Graphics.Camera? HandlerCamera;
     public bool OutlineCompleted;
     public bool paint;
     public LumiskManager? Selected;
@@ -21,13 +23,6 @@ public partial class Handler : Behaviour
     public int PencilSizeForInner = 70;
     public int BrushSizeForOutline = 80;
     public int BrushSizeForInner = 120;
-
-    protected override void OnEnable()
-    {
-        if (enabledOnce) return;
-        enabledOnce = true;
-        MyHandler = this;
-    }
 
     protected override void OnDisable() => AutoFill = false;
 

@@ -18,7 +18,15 @@ public partial class SwitchToolsSubGrid : Behaviour
 
     static readonly int[] modeOfCategory = { 0, 1, 3, 2, 7, 5 };
 
-    protected override void Start() => SubGridBackGroundRectTransform = SubGridBackGround?.Transform as RectTransform;
+    protected override void Start()
+    {
+        SubGridBackGroundRectTransform = SubGridBackGround?.Transform as RectTransform;
+        // The palette opens on the category remembered from the last screen, so the canvases take its tool:
+        // what the child sees selected is what the finger paints with. Start runs after every canvas has
+        // reset its stored tool colours, so the tool comes back with this screen's fresh colours.
+        if ((uint)currentIndex < (uint)modeOfCategory.Length)
+            foreach (var canvas in Canvases()) canvas.SetDrawMode(modeOfCategory[currentIndex], false);
+    }
 
     public void OnClickSwitchGrid(int targetIndex)
     {

@@ -14,18 +14,21 @@ internal static class PaintingAssets
     public static Texture2D? RadialFill() => Assets.Load<Texture2D>("patterns/radial_fill");
 
     /// <summary>Files of a folder whose names start with a prefix and a number, in numeric order.</summary>
-    public static T[] Numbered<T>(string folder, string prefix, string extension) where T : class
+    public static T[] Numbered<T>(string folder, string prefix, string extension) where T : class =>
+        NumberedNames(folder, prefix, extension).Select(name => Assets.Load<T>(folder + "/" + name)).OfType<T>().ToArray();
+
+    /// <summary>The names (without extension) of a folder's files that start with a prefix and a number, in numeric order.</summary>
+    public static string[] NumberedNames(string folder, string prefix, string extension)
     {
-        if (Assets.Root is not { } root) return Array.Empty<T>();
+        if (Assets.Root is not { } root) return Array.Empty<string>();
         string dir = Path.Combine(root, folder);
-        if (!Directory.Exists(dir)) return Array.Empty<T>();
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
         return Directory.GetFiles(dir, prefix + "*" + extension)
             .Select(f => Path.GetFileNameWithoutExtension(f))
             .Select(n => (name: n, number: NumberAfter(n, prefix)))
             .Where(e => e.number >= 0)
             .OrderBy(e => e.number)
-            .Select(e => Assets.Load<T>(folder + "/" + e.name))
-            .OfType<T>()
+            .Select(e => e.name)
             .ToArray();
     }
 

@@ -39,10 +39,10 @@ public static class SoundServiceBuilder
             PaintingAssets.FirstStartingWith<AudioClip>("sounds/effects", "click2_"),
         };
         sound.ButtonSounds = Channel("ButtonSounds");
-        sound.InPaintSounds = PaintingAssets.Numbered<AudioClip>("sounds/voices/" + VoiceClips.DefaultLanguage, "chatter_", ".ogg");
+        sound.InPaintSounds = VoiceClips.Pool("chatter_");
         sound.InPaintSource = Channel("InPaint");
         sound.VoiceOver = Channel("VoiceOver");
-        sound.characterVoiceOver = sound.InPaintSounds;
+        sound.characterVoiceOver = VoiceClips.Pool("voice_pool_");
         sound.allAudioSources = go.GetComponentsInChildren<AudioSource>(true).Where(s => s != sound.MusicSource).Cast<AudioSource?>().ToArray();
         return sound;
     }

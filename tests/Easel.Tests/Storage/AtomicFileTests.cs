@@ -26,4 +26,19 @@ public sealed class AtomicFileTests
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(temp.File("taken"), "x"));
         Assert.Equal(["taken"], temp.Names());
     }
+
+    [Fact]
+    public void AWriteThatFailsHalfwayKeepsTheOldContent()
+    {
+        using var temp = new TempFolder();
+        string target = temp.File("record.dat");
+        File.WriteAllBytes(target, [1, 2, 3]);
+        Assert.Throws<IOException>(() => AtomicFile.Write(target, stream =>
+        {
+            stream.Write(new byte[100_000]);
+            throw new IOException("No space left on device");
+        }));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(target));
+        Assert.Equal(["record.dat"], temp.Names());
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Easel.Core;
 using Easel.Platform;
 using Easel.Tweening;
@@ -199,5 +200,39 @@ public sealed class TweenTimingTests
         FloatTween(box, 1f, 0f);
         host.Step();
         Assert.Equal(1f, box.V);
+    }
+
+    // In floats 100.3 + (0.7 - 100.3) * 1 is 0.699997, not 0.7: the end must be written, not computed.
+    [Theory]
+    [InlineData(Ease.OutQuad, false)]
+    [InlineData(Ease.InBack, false)]
+    [InlineData(Ease.OutQuad, true)]
+    public void ACompletedTweenHoldsExactlyItsEndValue(Ease ease, bool killedWithCompletion)
+    {
+        using var host = new HeadlessHost();
+        var box = new Box { V = 100.3f };
+        var point = new GameObject("point").Transform;
+        point.Position = new Vector3(100.3f, 1000.3f, 0);
+        var path = new GameObject("path").Transform;
+        path.Position = new Vector3(100.3f, 0, 0);
+        var angles = new Vector3(100.3f, 0, 350f);
+        var tweens = new[]
+        {
+            FloatTween(box, 0.7f, 0.5f),
+            point.TweenMove(new Vector3(0.7f, 0.1f, 0), 0.5f),
+            path.TweenPath([new Vector3(0.7f, 0, 0)], 0.5f),
+            // The shortest way from 350 to 10 degrees goes on to 370.
+            Tweens.ToAngles(() => angles, v => angles = v, new Vector3(0.7f, 0, 10f), 0.5f),
+        };
+        foreach (var tween in tweens) tween.SetEase(ease);
+
+        host.Run(killedWithCompletion ? 10 : 40);
+        if (killedWithCompletion) Tweens.KillAll(complete: true);
+
+        Assert.Equal(0.7f, box.V);
+        Assert.Equal(new Vector3(0.7f, 0.1f, 0), point.Position);
+        Assert.Equal(new Vector3(0.7f, 0, 0), path.Position);
+        Assert.Equal(new Vector3(0.7f, 0, 370f), angles);
+        Assert.All(tweens, t => Assert.False(t.IsActive));
     }
 }

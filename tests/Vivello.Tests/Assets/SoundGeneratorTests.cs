@@ -2,14 +2,14 @@ using ContentGen.Sounds;
 
 namespace Vivello.Tests.Assets;
 
-/// <summary>A fact that runs only where espeak-ng, sox and oggenc are installed, and says so when skipped.</summary>
+/// <summary>A fact that needs espeak-ng, sox and oggenc: without them it is skipped and says so (it fails on CI).</summary>
 public sealed class SoundToolsFactAttribute : FactAttribute
 {
     public SoundToolsFactAttribute()
     {
         var missing = SoundTools.Missing();
         if (missing.Count > 0)
-            Skip = $"needs {string.Join(", ", missing)} ({SoundTools.InstallHint})";
+            Skip = ToolSkip.Reason($"needs {string.Join(", ", missing)} ({SoundTools.InstallHint})");
     }
 }
 
@@ -19,7 +19,9 @@ public class SoundGeneratorTests
     const string Music = "[tune]\nfile music/tune.ogg\ntempo 120\npart melody pluck 1 | C5 E5/.5 G5/.5 C6/2\npart beat shaker 0.3 | x x x x\npost reverb 30\n";
     const string Voices = "hello\tHello, friend!\n";
 
-    static string MakeArt(string effects = Effects, string music = Music, string voices = Voices)
+    const string FrenchVoices = "hello\tBonjour, mon ami !\n";
+
+    static string MakeArt(string effects = Effects, string music = Music, string voices = Voices, string? french = FrenchVoices)
     {
         var art = Path.Combine(Path.GetTempPath(), $"vivello-art-{Guid.NewGuid():N}");
         Directory.CreateDirectory(Path.Combine(art, "sounds"));
@@ -27,6 +29,7 @@ public class SoundGeneratorTests
         File.WriteAllText(Path.Combine(art, "sounds", "effects.txt"), effects);
         File.WriteAllText(Path.Combine(art, "sounds", "music.txt"), music);
         File.WriteAllText(Path.Combine(art, "voices", "en.txt"), voices);
+        if (french != null) File.WriteAllText(Path.Combine(art, "voices", "fr.txt"), french);
         return art;
     }
 
@@ -41,9 +44,14 @@ public class SoundGeneratorTests
             SoundStep.Generate(art, a);
             SoundStep.Generate(art, b);
             var files = Directory.GetFiles(a, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(a, f)).Order().ToList();
-            Assert.Equal(new[] { "sounds/effects/blip.wav", "sounds/manifest.json", "sounds/music/tune.ogg", "sounds/voices/en/hello.ogg" }, files);
+            Assert.Equal(new[]
+            {
+                "sounds/effects/blip.wav", "sounds/manifest.json", "sounds/music/tune.ogg", "sounds/voices/en/hello.ogg", "sounds/voices/fr/hello.ogg",
+            }, files);
             foreach (var f in files)
                 Assert.True(File.ReadAllBytes(Path.Combine(a, f)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(b, f))), $"{f} differs between runs");
+            Assert.False(File.ReadAllBytes(Path.Combine(a, "sounds/voices/en/hello.ogg")).AsSpan()
+                .SequenceEqual(File.ReadAllBytes(Path.Combine(a, "sounds/voices/fr/hello.ogg"))), "the French line was not spoken on its own");
             // The one-bar loop is exactly two seconds at 120 beats per minute.
             Assert.Equal(2.0, SoundFiles.ReadOgg(Path.Combine(a, "sounds/music/tune.ogg")).Seconds, 3);
         }
@@ -67,14 +75,18 @@ public class SoundGeneratorTests
     [InlineData("voices", "../../evil\tHello\n")]
     [InlineData("voices", "hello Hello without a tab\n")]
     [InlineData("voices", "hello\tHi\nhello\tHi again\n")]
+    [InlineData("fr.txt", "bye\tSalut !\n")]   // English has no such line, so the game never asks for it
+    [InlineData("xx.txt", "hello\tHi\n")]      // no voice speaks this language
     public void Bad_sources_are_refused_before_anything_runs(string kind, string text)
     {
         var art = kind switch
         {
-            "effects" => MakeArt(effects: text, music: "", voices: ""),
-            "music" => MakeArt(effects: "", music: text, voices: ""),
-            _ => MakeArt(effects: "", music: "", voices: text),
+            "effects" => MakeArt(effects: text, music: "", voices: "", french: null),
+            "music" => MakeArt(effects: "", music: text, voices: "", french: null),
+            "voices" => MakeArt(effects: "", music: "", voices: text, french: null),
+            _ => MakeArt(effects: "", music: "", voices: Voices, french: null),
         };
+        if (kind.EndsWith(".txt", StringComparison.Ordinal)) File.WriteAllText(Path.Combine(art, "voices", kind), text);
         try
         {
             Assert.Throws<InvalidDataException>(() => SoundStep.Generate(art, Path.Combine(art, "out")));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quenby.Vivello;
 
 namespace Vivello.Tests.Assets;
 
@@ -74,6 +75,23 @@ public class SoundManifestTests
         foreach (var f in Directory.EnumerateFiles(soundsDir, "*.*", SearchOption.AllDirectories)
                      .Where(f => f.EndsWith(".wav", StringComparison.Ordinal) || f.EndsWith(".ogg", StringComparison.Ordinal)))
             Assert.Contains(Path.GetRelativePath(SoundFiles.AssetsDir, f).Replace('\\', '/'), files);
+    }
+
+    [Fact]
+    public void Every_English_voice_is_shipped_in_every_language_the_game_offers()
+    {
+        var english = Manifest.Where(c => c.lang == VoiceLanguages.English).ToList();
+        Assert.NotEmpty(english);
+        foreach (var (name, code) in VoiceLanguages.All)
+        {
+            var local = Manifest.Where(c => c.lang == code).ToDictionary(c => c.id);
+            foreach (var clip in english)
+            {
+                Assert.True(local.TryGetValue(clip.id, out var l), $"{name} has no '{clip.id}'");
+                Assert.Equal($"sounds/voices/{code}/{clip.id}.ogg", l!.file);
+                Assert.Equal(clip.role, l.role);
+            }
+        }
     }
 
     [Fact]

@@ -15,9 +15,11 @@ sealed class PaletteFixture : IDisposable
     public LumiskManager Canvas { get; }
 
     /// <param name="category">The category remembered from an earlier screen when this one is built.</param>
-    public PaletteFixture(int category = 0)
+    /// <param name="earlierScreen">Runs before the build, in this fixture's settings store.</param>
+    public PaletteFixture(int category = 0, Action? earlierScreen = null)
     {
         SwitchToolsSubGrid.currentIndex = category;
+        earlierScreen?.Invoke();
         UISystem.EnsureInstalled();
         using (Host.Host.Engine.BeginBuild())
         {

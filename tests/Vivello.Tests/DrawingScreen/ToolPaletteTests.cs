@@ -113,4 +113,25 @@ public class ToolPaletteTests
         f.Switch(2);
         for (int i = 0; i < 5; i++) Assert.Equal(i == 2, f.Palette.ToolGrids[i]!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, DrawMode.CustomBrush)]
+    [InlineData(2, DrawMode.Pattern)]
+    [InlineData(3, DrawMode.FloodFillPattern)]
+    [InlineData(4, DrawMode.Sticker)]
+    [InlineData(5, DrawMode.Eraser)]
+    public void A_remembered_category_gives_the_canvas_its_tool_with_this_screens_colours(int category, DrawMode mode)
+    {
+        // Choices of the last screen: the new screen starts them over.
+        using var f = new PaletteFixture(category, () =>
+        {
+            Prefs.SetString("CustomModeColor", "0,0,255,Blue");
+            Prefs.SetString("FloodFillModeColor", "255,0,0,Red");
+            Prefs.SetInt("PatternModeTexture", 2);
+        });
+        Assert.Equal(mode, f.Canvas.drawMode);
+        Assert.Equal(0, f.Canvas.selectedPattern);
+        Assert.Equal("0,255,255,Multi", Prefs.GetString("FloodFillModeColor"));
+        if (category == 1) Assert.True(f.Canvas.MultiColor);
+    }
 }

@@ -14,8 +14,10 @@ sealed class GamePlayFixture : IDisposable
     public CanvasHost Host { get; } = new(1920, 1080);
     public LumiskManager Canvas { get; }
 
-    public GamePlayFixture()
+    /// <param name="category">The palette category remembered from an earlier drawing screen.</param>
+    public GamePlayFixture(int category = 0)
     {
+        SwitchToolsSubGrid.currentIndex = category;
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
         InputSystem.EnsureInstalled();
         UISystem.EnsureInstalled();
@@ -55,13 +57,16 @@ sealed class GamePlayFixture : IDisposable
     }
 
 
-    /// <summary>Pixel indices whose colour is no longer the picture's.</summary>
-    public int PaintedCount()
+    /// <summary>Pixels whose colour is no longer the picture's, in every row between columns <paramref name="fromX"/> and <paramref name="toX"/> (exclusive).</summary>
+    public int PaintedCount(int fromX = 0, int toX = int.MaxValue)
     {
-        int n = 0;
+        int n = 0, w = Canvas.texWidth;
         var p = Canvas.pixels;
         for (int i = 0; i < p.Length; i += 4)
-            if (p[i] != 20 || p[i + 1] != 20 || p[i + 2] != 20) n++;
+        {
+            int x = i / 4 % w;
+            if (x >= fromX && x < toX && (p[i] != 20 || p[i + 1] != 20 || p[i + 2] != 20)) n++;
+        }
         return n;
     }
 

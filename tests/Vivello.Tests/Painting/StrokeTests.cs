@@ -66,10 +66,10 @@ public class StrokeTests
         f.Step();
         Input.InjectPointerUp();
         f.Step();
-        // Canvas row 20 (window y 460 → v = 0.1): the middle stays the picture's colour.
-        int row = 20 * 200 * 4;
-        Assert.Equal(new byte[] { 20, 20, 20, 255 }, f.Canvas.pixels.AsSpan(row + 4 * 100, 4).ToArray());
-        Assert.True(f.PaintedCount() > 0);
+        // Both ends are painted (canvas x 10..15 and 190..192); no pixel of any row between them is.
+        Assert.True(f.PaintedCount(0, 40) > 0);
+        Assert.True(f.PaintedCount(160, 200) > 0);
+        Assert.Equal(0, f.PaintedCount(60, 140));
         Assert.Equal(f.Canvas.pixels, f.Canvas.drawingTexture!.RawData.ToArray());
     }
 

@@ -29,6 +29,8 @@ public static partial class VoiceScript
     [GeneratedRegex("^[a-z]{2,3}(-[a-z0-9]+)?$")]
     private static partial Regex Lang();
 
+    public const string EnglishLang = "en";
+
     public static List<VoiceLine> ReadAll(string voicesDir)
     {
         var lines = new List<VoiceLine>();
@@ -38,10 +40,15 @@ public static partial class VoiceScript
             var name = Path.GetFileName(path);
             var lang = name[..name.IndexOf('.')];
             if (!Lang().IsMatch(lang)) throw new InvalidDataException($"{name}: '{lang}' is not a language code");
+            if (!VoiceRenderer.Speaks(lang)) throw new InvalidDataException($"{name}: no voice for language '{lang}'");
             lines.AddRange(Parse(File.ReadAllText(path), lang, name));
         }
         var dup = lines.GroupBy(l => (l.Lang, l.Id)).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidDataException($"art/voices: id '{dup.Key.Id}' appears twice for '{dup.Key.Lang}'");
+        // The game looks clips up by their English id, so a translated line without one would never be heard.
+        var english = lines.Where(l => l.Lang == EnglishLang).Select(l => l.Id).ToHashSet(StringComparer.Ordinal);
+        var stray = lines.FirstOrDefault(l => l.Lang != EnglishLang && !english.Contains(l.Id));
+        if (stray != null) throw new InvalidDataException($"art/voices: '{stray.Lang}' has '{stray.Id}', which English does not");
         return lines;
     }
 

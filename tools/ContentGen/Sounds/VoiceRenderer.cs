@@ -15,7 +15,17 @@ public static class VoiceRenderer
     public const int WordGap = 2;
     public const int PitchCents = 250;
 
-    public static string EspeakVoice(string lang) => $"{(lang == "en" ? "en-us" : lang)}+{Variant}";
+    // The synthesiser voice of each language of art/voices.
+    static readonly Dictionary<string, string> EspeakVoices = new(StringComparer.Ordinal)
+    {
+        ["en"] = "en-us", ["es"] = "es", ["fr"] = "fr-fr", ["de"] = "de",
+    };
+
+    public static bool Speaks(string lang) => EspeakVoices.ContainsKey(lang);
+
+    public static string EspeakVoice(string lang) => EspeakVoices.TryGetValue(lang, out var voice)
+        ? $"{voice}+{Variant}"
+        : throw new InvalidDataException($"no espeak-ng voice for language '{lang}'");
 
     public static string RenderRaw(VoiceLine line, string workDir)
     {

@@ -1,0 +1,90 @@
+using Easel.Core;
+using Easel.Resources;
+using Easel.Storage;
+using Easel.Tweening;
+using Quenby.Vivello;
+using Quenby.Vivello.Services;
+
+// Leaving the page (home buttons), restarting it, and what a finished page counts for.
+public partial class Handler
+{
+    public const string SelectionScene = "SubSelection";
+
+    /// <summary>Leaves the page for the selection screen; its saved layers go with it.</summary>
+    public void Home()
+    {
+        var scenes = Engine.Require().Scenes;
+        if (!scenes.Has(SelectionScene))
+        {
+            Log.Warning($"Home: the scene '{SelectionScene}' is not available; staying on the page");
+            return;
+        }
+        foreach (var canvas in Inner)
+            if (IsLive(canvas)) canvas.GameObject.SetActive(false);
+        PageObject?.SetActive(false);
+        DeleteDrawingFolder();
+        if (IsLive(mainCanvas) && mainCanvas.GetComponent<Easel.UI.CanvasGroup>() is { } group) Tweens.Kill(group);
+        Tweens.KillAll();
+        Assets.UnloadUnused();
+        scenes.LoadSceneAsync(SelectionScene);
+    }
+
+    /// <summary>The animation view's home button: reports the finished page, then leaves as <see cref="Home"/> does.</summary>
+    public void GamePlayCompleteHomeBtn(GameObject? loading)
+    {
+        Analytics.LogEvent(Engine.Require().Scenes.ActiveSceneName + "_IsCompleted");
+        Analytics.LogEvent(SelectionScene + "_IsLoading");
+        Home();
+    }
+
+    /// <summary>Restarts the page from nothing: its completed mark and saved layers are wiped and the scene reloads.</summary>
+    public void AllDel(GameObject? Loading)
+    {
+        var page = PageObject;
+        if (page != null) Prefs.SetInt(page.Name, 0);
+        DeleteDrawingFolder();
+        if (PageDescription is { } description)
+        {
+            foreach (var part in description.WhiteImagePosition)
+            {
+                if (!IsLive(part)) continue;
+                part.GameObject.SetActive(false);
+                if (part.GetSiblingIndex() == 1 && part.Parent is { } parent) parent.GetChild(0).GameObject.SetActive(false);
+            }
+            foreach (var picture in description.Camera_Position)
+                if (IsLive(picture))
+                    foreach (var child in picture.Children) child.GameObject.SetActive(false);
+        }
+        Tweens.KillAll();
+        Assets.UnloadUnused();
+        if (Loading != null && Loading.ActiveInHierarchy) return;
+        var scenes = Engine.Require().Scenes;
+        scenes.LoadScene(scenes.ActiveSceneName);
+    }
+
+    /// <summary>Counts a finished page toward the rating prompt.</summary>
+    public void RateUpdate()
+    {
+        Prefs.SetInt(PrefKeys.Completed, 1);
+        Prefs.SetInt(PrefKeys.RateCounter, Prefs.GetInt(PrefKeys.RateCounter) + 1);
+    }
+
+    /// <summary>Makes the selection screen read this page's finished picture again.</summary>
+    public void CheckPlayedCharacter() { }
+
+    static void DeleteDrawingFolder()
+    {
+        var relative = ServiceManager.instance.selectedCharacter.CharacterLocalPath;
+        if (string.IsNullOrEmpty(relative)) return;
+        var folder = SafePath.Combine(AppPaths.PersistentDataPath, relative);
+        if (folder == null)
+        {
+            Log.Warning($"Drawing folder '{relative}' is outside the data folder; not deleted");
+            return;
+        }
+        RecordWriteQueue.WaitForFolder(folder);
+        if (!Directory.Exists(folder)) return;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Drawing folder not deleted: {e.Message}"); }
+    }
+}

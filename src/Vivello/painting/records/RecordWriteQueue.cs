@@ -1,0 +1,96 @@
+using Easel.Core;
+using Easel.Graphics;
+using Easel.Storage;
+
+namespace Quenby.Vivello;
+
+/// <summary>Encodes and writes drawing records off the main thread, in order per file, and lets readers wait for them.</summary>
+public static class RecordWriteQueue
+{
+    /// <summary>What the main thread hands over: copies of the buffers, so later painting cannot change a save under way.</summary>
+    internal sealed record Job(string File, string PngName, byte[] Pixels, byte[] OnlyDrawn, int Width, int Height,
+        float CamX, float CamY, float CamZ, float CamSize);
+
+    static readonly object Gate = new();
+    static readonly Dictionary<string, Task> Tails = new();
+    static readonly Dictionary<string, long> Latest = new();
+    static long sequence;
+
+    static RecordWriteQueue() =>
+        // A quit right after a completed layer must still leave its record on disk.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForAll();
+
+    internal static void Enqueue(Job job)
+    {
+        string key = Path.GetFullPath(job.File);
+        lock (Gate)
+        {
+            long seq = ++sequence;
+            Latest[key] = seq;
+            var tail = Tails.TryGetValue(key, out var t) ? t : Task.CompletedTask;
+            Tails[key] = tail.ContinueWith(_ => Run(job, key, seq), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Blocks until every save queued for <paramref name="file"/> is on disk (or has failed and been logged).</summary>
+    public static void WaitFor(string file)
+    {
+        if (string.IsNullOrEmpty(file)) return;
+        Task? tail;
+        lock (Gate) Tails.TryGetValue(Path.GetFullPath(file), out tail);
+        tail?.Wait();
+    }
+
+    /// <summary>Blocks until every save queued for a file inside <paramref name="folder"/> is done.</summary>
+    public static void WaitForFolder(string folder)
+    {
+        string prefix = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        Task[] tails;
+        lock (Gate) tails = Tails.Where(t => t.Key.StartsWith(prefix, StringComparison.Ordinal)).Select(t => t.Value).ToArray();
+        Task.WaitAll(tails);
+    }
+
+    public static void WaitForAll()
+    {
+        Task[] tails;
+        lock (Gate) tails = Tails.Values.ToArray();
+        Task.WaitAll(tails);
+    }
+
+    static void Run(Job job, string key, long seq)
+    {
+        lock (Gate)
+            // A newer save of the same file is queued behind this one and will write the newer content.
+            if (Latest[key] != seq) return;
+        try
+        {
+            Write(job);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The drawing record {job.File} could not be saved ({e.Message}); the previous one is kept.");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The drawing record {job.File} could not be saved: {e}");
+        }
+    }
+
+    /// <summary>The off-thread part of a save: the PNG, the record and its atomic write.</summary>
+    internal static void Write(Job job)
+    {
+        var data = new SaveData
+        {
+            path = job.PngName,
+            savedPixels = job.Pixels,
+            savedPixelsOnlyDrawn = job.OnlyDrawn,
+            mtexture = FastPngEncoder.Encode(job.OnlyDrawn, job.Width, job.Height),
+            targetCamPositionX = job.CamX,
+            targetCamPositionY = job.CamY,
+            targetCamPositionZ = job.CamZ,
+            targetCamSize = job.CamSize,
+        };
+        AtomicFile.Write(job.File, stream => NrbfRecordWriter.Write(data, stream));
+    }
+}
