@@ -2,7 +2,7 @@ using Easel.Core;
 
 /// <summary>The selection screen's start overlay: clears the last drawing's page objects after a return from drawing,
 /// then switches the screen's content on. Also holds where the user came from.</summary>
-public class Loading : Behaviour
+public partial class Loading : Behaviour
 {
     public static Loading? instance;
 
