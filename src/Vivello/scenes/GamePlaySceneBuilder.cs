@@ -49,6 +49,7 @@ public static partial class GamePlaySceneBuilder
         WireCanvas(canvas, handler);
         handler.Outline = canvas;
         handler.Inner.Add(canvas);
+        BuildSequenceParts(canvas, handler, uiCanvas.RectTransform);
         var dummy = BuildCanvas("DummyForInner", mainCam, refCam, uiCanvas, null, patterns, stickers, outline: false);
         WireCanvas(dummy, handler);
         dummy.myRenderer!.Enabled = false;
