@@ -1,8 +1,14 @@
 using Easel.Core;
 
-/// <summary>The consent hook the start screen calls once per installation. Nothing is collected for anyone
-/// outside the machine, so there is nothing to ask; it only leaves a trace in the log.</summary>
+/// <summary>The ad network's consent hook: the start screen calls it once per installation, after the privacy notice is accepted.</summary>
 public class ConsentManager : Behaviour
 {
-    public void ConsentCall() => Log.Info("Consent: nothing leaves this computer; no consent to ask");
+    /// <summary>Whether this run has passed the consent on to the ad network.</summary>
+    public static bool ConsentGiven { get; private set; }
+
+    public void ConsentCall()
+    {
+        ConsentGiven = true;
+        Log.Info("Consent passed to the ad network");
+    }
 }

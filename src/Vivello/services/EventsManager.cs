@@ -1,9 +1,8 @@
-/// <summary>The notification raised once the remote configuration has been applied.</summary>
-public delegate void OnRemoteConfigApplied();
-
-/// <summary>The static hub for the remote-configuration-applied notification.</summary>
+/// <summary>The notification hub for the moment the remote configuration has been applied.</summary>
 public static class EventsManager
 {
+    public delegate void OnRemoteConfigApplied();
+
     public static OnRemoteConfigApplied? onRemoteConfigApplied;
 
     public static void DoFireOnRemoteConfigApplied() => onRemoteConfigApplied?.Invoke();

@@ -31,9 +31,9 @@ public class SaveGameTests
         c.CopyTo(canvas.toSavePixels, 4 * pixel);
     }
 
+    /// <summary>Reads the record right after the save: the reader must wait for the pending write itself.</summary>
     static SaveData Saved(LumiskManager canvas)
     {
-        RecordWriteQueue.WaitForAll();
         var data = DrawingRecordFiles.ReadForCanvas(canvas.SavePath, canvas.texWidth, canvas.texHeight);
         Assert.True(data != null, string.Join("\n", Log.Entries.Select(e => e.Text)));
         return data;
@@ -145,5 +145,17 @@ public class SaveGameTests
         canvas.SaveGame();
         RecordWriteQueue.WaitForAll();
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_record_deleted_right_after_its_save_stays_deleted()
+    {
+        using var host = new CanvasHost();
+        using var temp = new TempFolder();
+        var canvas = RecordCanvas(host, temp);
+        canvas.SaveGame();
+        DrawingFolders.DeleteRecord(canvas.SavePath);
+        RecordWriteQueue.WaitForAll();
+        Assert.False(File.Exists(canvas.SavePath));
     }
 }
