@@ -19,7 +19,6 @@ public static class ServicesBuilder
         using var build = Engine.Require().BeginBuild();
         var root = new GameObject(Name);
         root.AddComponent<AnalyticsBootstrap>();
-        root.AddComponent<ConsentManager>();
         var player = root.AddComponent<RewardedClipPlayer>();
         BuildOverlay(root.Transform, player);
         var network = root.AddComponent<LocalAdNetwork>();

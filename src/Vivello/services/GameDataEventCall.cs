@@ -13,8 +13,7 @@ public class GameDataEventCall : Behaviour
         if (!int.TryParse(GameObject.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
             Log.Warning($"GameDataEventCall: the card name '{GameObject.Name}' is not a page number; stored as 0");
         Prefs.SetInt(PrefKeys.LevelNum, number);
-        // The card's key is the page object's name; the card tap has just given it to the selected page.
-        Prefs.SetString(PrefKeys.Level, RemoveLastSevenChars(ServiceManager.instance.selectedCharacter.PrefName ?? ""));
+        Prefs.SetString(PrefKeys.Level, RemoveLastSevenChars(GetComponent<CharacterSelection>()?.PrefName ?? ""));
         Report("Start");
     }
 

@@ -14,11 +14,15 @@ public sealed class LocalAnalyticsClient
 
     public void LogEvent(string name)
     {
-        if (CollectionEnabled) AnalyticsService.Events.Send(name);
+        if (!CollectionEnabled) return;
+        Log.Info("Analytics event: " + name);
+        AnalyticsService.Events.Send(name);
     }
 
     public void LogEvent(string name, string parameterName, string parameterValue)
     {
-        if (CollectionEnabled) AnalyticsService.Events.Send(name, new Dictionary<string, object?> { [parameterName] = parameterValue });
+        if (!CollectionEnabled) return;
+        Log.Info($"Analytics event: {name} {parameterName}={parameterValue}");
+        AnalyticsService.Events.Send(name, new Dictionary<string, object?> { [parameterName] = parameterValue });
     }
 }

@@ -58,8 +58,12 @@ public class AnalyticsBootstrapTests
     {
         using var host = new ServicesHost();
         GameDataEventCall call;
-        using (host.Host.Engine.BeginBuild()) call = new GameObject("12").AddComponent<GameDataEventCall>();
-        ServiceManager.instance.selectedCharacter.PrefName = "Catp(Clone)";
+        using (host.Host.Engine.BeginBuild())
+        {
+            var card = new GameObject("12");
+            card.AddComponent<CharacterSelection>(c => c.PrefName = "Catp(Clone)");
+            call = card.AddComponent<GameDataEventCall>();
+        }
         GameDataEventCall mode;
         using (host.Host.Engine.BeginBuild()) mode = new GameObject("Animals").AddComponent<GameDataEventCall>();
         mode.Mode(2);
