@@ -16,6 +16,8 @@ public static partial class GamePlaySceneBuilder
     static void BuildAnimationView(Handler handler, Camera mainCam, RectTransform uiRoot)
     {
         handler.mergeImages = BuildCaptureCamera(mainCam);
+        // Built with the scene, so that the next button only has to copy it.
+        ContentLibrary.LoadCharacter(ServiceManager.instance.selectedCharacter.AnimationPath);
         var helper = new GameObject("Camer2Helper").AddComponent<Camer2Helper>();
         helper._camera = mainCam;
         helper.AnimationPanel = handler.AnimationPanel;
