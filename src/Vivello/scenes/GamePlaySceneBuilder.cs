@@ -31,6 +31,7 @@ public static partial class GamePlaySceneBuilder
         refCam.OrthographicSize = 5.04f;
         refCam.Enabled = false;
 
+        new GameObject("ResCheck").AddComponent<ResCheck>();
         var handler = new GameObject("Handler").AddComponent<Handler>();
         handler.HandlerCamera = mainCam;
         handler.WhiteSprite = selected.White_Image;
