@@ -23,6 +23,8 @@ public static class MainSelectionSceneBuilder
         SoundServiceBuilder.Build("sounds/music/menu");
         new GameObject("Music").AddComponent<SceneMusic>();
 
+        // The screen class is known before the layouts that read it wake.
+        new GameObject("ResCheck").AddComponent<ResCheck>();
         var canvas = MenuUi.Canvas("Canvas");
         var menuCanvas = canvas.GameObject.AddComponent<MainSelectionCanvas>();
         MenuUi.Background(canvas, "ui/backgrounds/menu.png");
