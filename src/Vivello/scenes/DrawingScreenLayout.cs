@@ -1,15 +1,17 @@
 using System.Numerics;
 using Easel.Core;
 using Easel.Graphics;
+using Easel.Resources;
 using Easel.UI;
 using Easel.Tweening;
+using lumisk;
 
 namespace Quenby.Vivello.Scenes;
 
-/// <summary>The drawing screen's interface around the page: the painting view's buttons, safe panel, palette holder and bottom bars.</summary>
+/// <summary>The drawing screen's interface around the page: the painting view's buttons and palette holder, and the animation view's panel.</summary>
 internal static class DrawingScreenLayout
 {
-    public const float ButtonSize = 84;
+    public const float ButtonSize = 84, ActButtonSize = 150;
 
     /// <summary>The top row's buttons stand on a line this far below the screen's top edge (the controller writes it into the view buttons at first enabling).</summary>
     public const float TopRowY = Handler.HiddenViewButtonY;
@@ -24,7 +26,7 @@ internal static class DrawingScreenLayout
     // The skip offer's slot is at the left edge (x from the left).
     public const float NextX = -50, RestartX = -140, RedoX = -230, HomeX = -320, SkipX = 60;
 
-    /// <summary>Builds the painting view under the main canvas and wires it into the controller.</summary>
+    /// <summary>Builds the painting and animation views under the main canvas and wires them into the controller.</summary>
     public static void Build(Handler handler, RectTransform root)
     {
         var painting = Stretch("PaintingPanel", root);
@@ -73,6 +75,7 @@ internal static class DrawingScreenLayout
         skip.GameObject.SetActive(false);
         handler.SkipButton = skip.GameObject;
 
+        BuildAnimationPanel(handler, root);
     }
 
     /// <summary>Where the step-back buttons sit in the top row: undo shares the restart slot (they never show together).</summary>
@@ -95,17 +98,46 @@ internal static class DrawingScreenLayout
         rt.AnchoredPosition = new Vector2(x, TopRowY);
     }
 
-    /// <summary>The animation view's buttons wobble in when the view opens.</summary>
-    public static void Enliven(Handler handler)
+    // The animation view's panel; its buttons get their work from the animation view, and stay hidden with the panel until then.
+    static void BuildAnimationPanel(Handler handler, RectTransform root)
     {
-        if (handler.AnimationPanel is not { } panel) return;
-        float delay = 0;
-        foreach (var button in panel.GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            if (button.Transform.Parent is not { } owner || owner.GameObject.GetComponent<JellyEffect>() != null) continue;
-            owner.GameObject.AddComponent<JellyEffect>().Delay = delay;
-            delay += 0.1f;
-        }
+        var panel = Stretch("AnimationPanel", root);
+        handler.AnimationPanel = panel.GameObject;
+        var home = Button("AnimationHomeBtn", panel, new Vector2(1, 1), HomeX, "ui/buttons/home", () => handler.GamePlayCompleteHomeBtn(null));
+        home.GameObject.AddComponent<JellyEffect>();
+        handler.paintBtn = Button("paintBtn", panel, new Vector2(1, 1), NextX, "ui/buttons/backToPaint", null);
+        handler.captureBtn = Button("captureBtn", panel, new Vector2(1, 1), RestartX, "ui/buttons/saveToGallery", null);
+        handler.paintBtn.GameObject.AddComponent<JellyEffect>();
+        handler.captureBtn.GameObject.AddComponent<JellyEffect>().Delay = 0.15f;
+
+        // The act buttons stand in a row at the bottom centre and push each other aside when pressed.
+        var row = UiParts.Rect("ActButtons", panel, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(600, ActButtonSize));
+        var idle = Button("ActIdle", row, new Vector2(0.5f, 0.5f), -190, "ui/buttons/act_idle", null, y: 0, size: ActButtonSize);
+        var happy = Button("ActHappy", row, new Vector2(0.5f, 0.5f), 0, "ui/buttons/act_happy", null, y: 0, size: ActButtonSize);
+        var happy2 = Button("ActHappy2", row, new Vector2(0.5f, 0.5f), 190, "ui/buttons/act_happy2", null, y: 0, size: ActButtonSize);
+        Jiggle(idle, ButtonJiggleEffect.buttons.left, null, happy);
+        Jiggle(happy, ButtonJiggleEffect.buttons.middle, idle, happy2);
+        Jiggle(happy2, ButtonJiggleEffect.buttons.right, happy, null);
+        panel.GameObject.SetActive(false);
+
+        var background = new GameObject("AnimationBG");
+        var sprite = background.AddComponent<SpriteRenderer>();
+        if (Assets.Load<Texture2D>("ui/backgrounds/animation") is { } picture) sprite.Sprite = Sprite.Create(picture);
+        sprite.SortingLayerName = "Background";
+        // Waits above the page until the animation view slides it in to the origin.
+        background.Transform.LocalPosition = new Vector3(0, 20, 0);
+        background.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
+        handler.AnimationBG = background;
+    }
+
+    static void Jiggle(RectTransform button, ButtonJiggleEffect.buttons place, RectTransform? left, RectTransform? right)
+    {
+        var effect = button.GameObject.AddComponent<ButtonJiggleEffect>();
+        effect.btnPos = place;
+        effect.thisObj = button.GameObject;
+        effect.Left = left?.GameObject;
+        effect.Right = right?.GameObject;
+        button.GetComponentInChildren<Button>()?.OnClick.AddListener(effect.tweenShake);
     }
 
     /// <summary>A round picture button; its work is bound here or by the view that owns it, else it shows disabled.</summary>

@@ -65,7 +65,6 @@ public static partial class GamePlaySceneBuilder
         BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();
         BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
-        DrawingScreenLayout.Enliven(handler);
     }
 
     /// <summary>The main interface canvas, scaled by height, with the painting and animation views under it.</summary>
