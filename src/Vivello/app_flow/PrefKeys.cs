@@ -30,6 +30,13 @@ public static class PrefKeys
     public const string PatternModeTexture = "PatternModeTexture";
     public const string FloodPatternModeTexture = "FloodPatternModeTexture";
     public const string PermissionToGallery = "PermissionToGallery";
+    /// <summary>Text: a Pictures folder to use instead of the user's own (scripts and tests).</summary>
+    public const string GalleryFolder = "GalleryFolder";
     public const string RewardVideoTest = "RewardVideoTest";
     public const string ABTestID_ANDROID = "ABTestID_ANDROID";
+
+    // Outside pages (https), settings with defaults in WebAddresses.
+    public const string PrivacyPolicyUrl = "PrivacyPolicyUrl";
+    public const string StorePageUrl = "StorePageUrl";
+    public const string DeveloperPageUrl = "DeveloperPageUrl";
 }

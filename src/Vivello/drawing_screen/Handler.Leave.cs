@@ -82,6 +82,7 @@ public partial class Handler
             Log.Warning($"Drawing folder '{relative}' is outside the data folder; not deleted");
             return;
         }
+        RecordWriteQueue.WaitForFolder(folder);
         if (!Directory.Exists(folder)) return;
         try { Directory.Delete(folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Drawing folder not deleted: {e.Message}"); }

@@ -38,7 +38,8 @@ internal static class BilinearScale
         }
     }
 
-    static void Axis(int i, int dstSize, int srcSize, ScaleWrap wrap, out int p0, out int p1, out int frac)
+    /// <summary>Source samples and weight (of 256) that target index <paramref name="i"/> of <paramref name="dstSize"/> blends.</summary>
+    internal static void Axis(int i, int dstSize, int srcSize, ScaleWrap wrap, out int p0, out int p1, out int frac)
     {
         double s = (i + 0.5) * srcSize / dstSize - 0.5;
         int f = (int)Math.Floor(s);

@@ -39,22 +39,6 @@ public static class DrawingFolders
         TryDelete(file, () => File.Delete(file));
     }
 
-    /// <summary>Deletes a page's drawing folder with everything in it, once its pending saves are done. Refuses the data
-    /// folder itself and anything outside it.</summary>
-    public static void DeleteDrawingFolder(string dataPath, string drawingPath)
-    {
-        if (string.IsNullOrEmpty(drawingPath)) return;
-        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataPath));
-        string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(drawingPath));
-        if (!folder.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            Log.Warning($"The drawing folder {drawingPath} is not inside the data folder; it is not deleted.");
-            return;
-        }
-        RecordWriteQueue.WaitForFolder(folder);
-        if (Directory.Exists(folder)) TryDelete(folder, () => Directory.Delete(folder, recursive: true));
-    }
-
     static void TryDelete(string path, Action delete)
     {
         try { delete(); }

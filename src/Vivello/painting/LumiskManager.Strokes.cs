@@ -267,8 +267,11 @@ public partial class LumiskManager
         if (!changed.IsEmpty) drawingTexture.Apply(changed.ToEngine());
     }
 
-    /// <summary>Marks the whole canvas changed (whole-buffer loads and clears).</summary>
-    internal void MarkAllChanged() => dirty.AddAll();
+    /// <summary>
+    /// Says that the whole of <see cref="pixels"/> changed: any writer that does not mark what it changed (loads, clears,
+    /// fills, restores) calls this, so the next upload carries its work even when a stamp marks a rectangle before it.
+    /// </summary>
+    public void MarkAllChanged() => dirty.AddAll();
 
     protected override void LateUpdate()
     {

@@ -7,7 +7,7 @@ using Quenby.Vivello;
 
 namespace Quenby.Vivello.Scenes;
 
-/// <summary>The drawing screen: cameras, the outline canvas over the chosen page, the picture rectangle, the palette and the audio service.</summary>
+/// <summary>The drawing screen: cameras, the controller, the outline canvas over the chosen page and the template of the inner ones, the interface and the audio service.</summary>
 public static partial class GamePlaySceneBuilder
 {
     public const string Name = "GamePlay";
@@ -31,25 +31,44 @@ public static partial class GamePlaySceneBuilder
         refCam.OrthographicSize = 5.04f;
         refCam.Enabled = false;
 
+        new GameObject("ResCheck").AddComponent<ResCheck>();
         var handler = new GameObject("Handler").AddComponent<Handler>();
         handler.HandlerCamera = mainCam;
         handler.WhiteSprite = selected.White_Image;
 
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var (uiCanvas, referenceArea) = BuildInterface();
-        var eventS = GameObject.Find("EventSystem");
+        handler.events = new GameObject("EventSystem");
+        handler.events.AddComponent<EventSystem>();
+        var uiCanvas = BuildInterface(handler);
+        var referenceArea = ReferenceRect("referenceArea", uiCanvas.RectTransform);
+        handler.reference = ReferenceRect("InnerReference", uiCanvas.RectTransform);
+        handler.reference.SetAsFirstSibling();
+        referenceArea.SetAsFirstSibling();
 
         var patterns = PaintingAssets.Patterns();
         var stickers = PaintingAssets.Stickers();
-        var canvas = BuildOutlineCanvas(mainCam, refCam, uiCanvas, referenceArea, patterns, stickers);
-        canvas.eventS = eventS;
+        var canvas = BuildCanvas("LumiskManager", mainCam, refCam, uiCanvas, referenceArea, patterns, stickers, outline: true);
+        WireCanvas(canvas, handler);
+        handler.Outline = canvas;
         handler.Inner.Add(canvas);
+        BuildSequenceParts(canvas, handler, uiCanvas.RectTransform);
+        var dummy = BuildCanvas("DummyForInner", mainCam, refCam, uiCanvas, null, patterns, stickers, outline: false);
+        WireCanvas(dummy, handler);
+        dummy.myRenderer!.Enabled = false;
+        dummy.GameObject.SetActive(false);
+        handler.DummyForInner = dummy;
 
-        ToolPaletteBuilder.Build(uiCanvas.RectTransform, patterns.Length, stickers.Length);
+        WireFills(canvas, dummy);
+        var palette = ToolPaletteBuilder.Build(handler.GridHolder!, patterns.Length, stickers.Length);
+        handler.switchToolsSubGrid = palette;
+        handler.stickerButton = palette.ToolBtn[4];
+        handler.eraserButton = palette.ToolBtn[5];
+        BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();
+        BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
     }
 
-    static (Canvas canvas, RectTransform referenceArea) BuildInterface()
+    /// <summary>The main interface canvas, scaled by height, with the painting and animation views under it.</summary>
+    static Canvas BuildInterface(Handler handler)
     {
         var go = new GameObject("Canvas") { Layer = Layers.UI };
         var rt = go.UseTransform<RectTransform>();
@@ -58,19 +77,38 @@ public static partial class GamePlaySceneBuilder
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1792, ReferenceHeight);
         scaler.MatchWidthOrHeight = 1;
+        go.AddComponent<CanvasGroup>();
+        handler.mainCanvas = canvas;
+        handler.canvasForAds = go;
+        DrawingScreenLayout.Build(handler, rt);
+        return canvas;
+    }
+
+    /// <summary>An invisible rectangle whose size is the current picture's: the canvas quad is shaped after it.</summary>
+    static RectTransform ReferenceRect(string name, RectTransform root)
+    {
         // Anchored at the lower-left corner so that its offsets are reference-unit screen positions.
         float width = Screen.Width * ReferenceHeight / Math.Max(1, Screen.Height);
-        var area = UiParts.Rect("referenceArea", rt, Vector2.Zero, new Vector2(width / 2, ReferenceHeight / 2), new Vector2(100, 100));
+        var area = UiParts.Rect(name, root, Vector2.Zero, new Vector2(width / 2, ReferenceHeight / 2), new Vector2(100, 100));
         var image = area.GameObject.AddComponent<Image>();
         image.Color = new Color(1, 1, 1, 0);
         image.RaycastTarget = false;
-        return (canvas, area);
+        return area;
     }
 
-    static LumiskManager BuildOutlineCanvas(Camera mainCam, Camera refCam, Canvas ui, RectTransform referenceArea,
-        Texture2D[] patterns, Texture2D[] stickers)
+    static void WireCanvas(LumiskManager canvas, Handler handler)
     {
-        var go = new GameObject("LumiskManager") { Layer = Layers.Painted };
+        canvas.eventS = handler.events;
+        canvas.toolsGridHolder = handler.GridHolder?.GameObject;
+        canvas.topBtnsHolder = GameObject.Find("TopBtnsHolder");
+        canvas.NextBtn = handler.NextBtn;
+        canvas.AnimationPanel = handler.AnimationPanel;
+    }
+
+    static LumiskManager BuildCanvas(string name, Camera mainCam, Camera refCam, Canvas ui, RectTransform? referenceArea,
+        Texture2D[] patterns, Texture2D[] stickers, bool outline)
+    {
+        var go = new GameObject(name) { Layer = Layers.Painted };
         go.AddComponent<MeshFilter>();
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(Shader.Default) { Name = "CanvasPaint" };
@@ -83,7 +121,7 @@ public static partial class GamePlaySceneBuilder
         canvas.myRenderer = renderer;
         canvas.referenceArea = referenceArea;
         canvas.PaintingLayer = 1 << Layers.Painted;
-        canvas.IsOutline = true;
+        canvas.IsOutline = outline;
         canvas.drawMode = DrawMode.Default;
         canvas.filterMode = FilterMode.Bilinear;
         canvas.useCustomBrushes = true;

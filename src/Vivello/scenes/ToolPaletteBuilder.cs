@@ -13,7 +13,8 @@ public static class ToolPaletteBuilder
     static readonly string[] categoryPictures = { "pencil", "brush", "pattern", "fill", "sticker", "eraser" };
     static readonly string[] colourNames = { "Red", "Orange", "Yellow", "Green", "Cyan", "Blue", "Purple", "Pink", "Brown", "Black" };
 
-    const float ItemStep = 80, ItemSize = 72, ItemSpan = 740, ButtonTop = 300, ButtonStep = 120;
+    // The eraser's own slot is where the drawing screen puts it back after the outline phase (y -277).
+    const float ItemStep = 80, ItemSize = 72, ItemSpan = 740, ButtonTop = 300, ButtonStep = (ButtonTop - Handler.EraserRestY) / 5;
 
     // Each sub-grid is shifted so that its items' resting and selected x land inside the panel.
     static readonly float[] gridShift = { 54, -90, -60, -60, 40 };

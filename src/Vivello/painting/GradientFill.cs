@@ -1,0 +1,170 @@
+using Easel.Core;
+
+namespace Quenby.Vivello;
+
+/// <summary>
+/// The bucket's colour fill: the paint colour over every fillable pixel, blended with the radial gradient
+/// inside a side × side square centred on the touch. The gradient is sampled only where the square meets
+/// the canvas, with the same bilinear values (mirror wrap) that scaling it to side × side would give.
+/// </summary>
+internal static class GradientFill
+{
+    const int One = 256;
+
+    [ThreadStatic] static Scratch? scratch;
+
+    /// <summary>The gradient square's side for a canvas of <paramref name="pixelCount"/> pixels: 2·√N in single precision, truncated.</summary>
+    public static int SideFor(int pixelCount) => (int)(2f * MathF.Sqrt(pixelCount));
+
+    /// <summary>
+    /// Fills <paramref name="pixels"/> and <paramref name="toSave"/> (w × h RGBA) where <paramref name="clear"/> is fillable.
+    /// An empty <paramref name="gradient"/> paints the plain colour everywhere.
+    /// </summary>
+    public static void Fill(Span<byte> pixels, Span<byte> toSave, ReadOnlySpan<byte> clear, int w, int h, Color32 paint,
+        ReadOnlySpan<byte> gradient, int gw, int gh, int side, int x, int y)
+    {
+        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave);
+        ReadOnlySpan<uint> c = Rgba.Words(clear);
+        uint paintWord = Rgba.Pack(paint);
+        bool hasGradient = side > 0 && gw > 0 && gh > 0 && gradient.Length >= gw * gh * 4;
+        int half = side / 2, left = x - half, bottom = y - half;
+        int c0 = Math.Clamp(left, 0, w), c1 = Math.Clamp(left + side, 0, w);
+        int r0 = Math.Clamp(bottom, 0, h), r1 = Math.Clamp(bottom + side, 0, h);
+        if (!hasGradient || c0 >= c1 || r0 >= r1)
+        {
+            FillableMask.Fill(c, p, s, paintWord);
+            return;
+        }
+        var k = scratch ??= new Scratch();
+        int n = c1 - c0;
+        k.Prepare(n, gw);
+        for (int i = 0; i < n; i++) BilinearScale.Axis(c0 + i - left, side, gw, ScaleWrap.Mirror, out k.x0[i], out k.x1[i], out k.fx[i]);
+        var blend = new Blend(paint);
+        bool uniform = UniformRgb(gradient, out byte gr, out byte gg, out byte gb);
+        if (uniform) blend.WordsForRgb(gr, gg, gb, k.words);
+
+        int rowEnd = r0 * w;
+        if (r0 > 0) FillableMask.Fill(c[..rowEnd], p[..rowEnd], s[..rowEnd], paintWord);
+        for (int row = r0; row < r1; row++)
+        {
+            int start = row * w;
+            if (c0 > 0) FillableMask.Fill(c.Slice(start, c0), p.Slice(start, c0), s.Slice(start, c0), paintWord);
+            BilinearScale.Axis(row - bottom, side, gh, ScaleWrap.Mirror, out int g0, out int g1, out int fy);
+            var line = k.line.AsSpan(0, n);
+            if (uniform) UniformRow(gradient, gw, g0, g1, fy, k, line);
+            else FullRow(gradient, gw, g0, g1, fy, k, blend, line);
+            FillableMask.Copy(c.Slice(start + c0, n), line, p.Slice(start + c0, n), s.Slice(start + c0, n));
+            if (c1 < w) FillableMask.Fill(c.Slice(start + c1, w - c1), p.Slice(start + c1, w - c1), s.Slice(start + c1, w - c1), paintWord);
+        }
+        int after = r1 * w;
+        if (r1 < h) FillableMask.Fill(c[after..], p[after..], s[after..], paintWord);
+    }
+
+    /// <summary>A gradient of one colour varying only in alpha needs only its alpha interpolated (bilinear of a constant is that constant).</summary>
+    static bool UniformRgb(ReadOnlySpan<byte> g, out byte r, out byte gg, out byte b)
+    {
+        r = g[0]; gg = g[1]; b = g[2];
+        ReadOnlySpan<uint> words = Rgba.Words(g);
+        uint rgb = words[0] & ~Rgba.AlphaMask;
+        foreach (uint v in words)
+            if ((v & ~Rgba.AlphaMask) != rgb) return false;
+        return true;
+    }
+
+    static void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, Span<uint> line)
+    {
+        int gy = One - fy;
+        var col = k.colA;
+        ReadOnlySpan<byte> a = g.Slice(g0 * gw * 4, gw * 4), b = g.Slice(g1 * gw * 4, gw * 4);
+        for (int i = 0; i < gw; i++) col[i] = a[i * 4 + 3] * gy + b[i * 4 + 3] * fy;
+        var words = k.words;
+        var x0 = k.x0; var x1 = k.x1; var fx = k.fx;
+        for (int i = 0; i < line.Length; i++)
+        {
+            int wx = fx[i];
+            int v = col[x0[i]] * (One - wx) + col[x1[i]] * wx;
+            line[i] = words[(v + (1 << 15)) >> 16];
+        }
+    }
+
+    static void FullRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, in Blend blend, Span<uint> line)
+    {
+        int gy = One - fy;
+        ReadOnlySpan<byte> a = g.Slice(g0 * gw * 4, gw * 4), b = g.Slice(g1 * gw * 4, gw * 4);
+        var col = k.col4;
+        for (int i = 0; i < gw * 4; i++) col[i] = a[i] * gy + b[i] * fy;
+        for (int i = 0; i < line.Length; i++)
+        {
+            int wx = k.fx[i], gx = One - wx, i0 = k.x0[i] * 4, i1 = k.x1[i] * 4;
+            int r = (col[i0] * gx + col[i1] * wx + (1 << 15)) >> 16;
+            int gg = (col[i0 + 1] * gx + col[i1 + 1] * wx + (1 << 15)) >> 16;
+            int bb = (col[i0 + 2] * gx + col[i1 + 2] * wx + (1 << 15)) >> 16;
+            int aa = (col[i0 + 3] * gx + col[i1 + 3] * wx + (1 << 15)) >> 16;
+            line[i] = blend.Word(r, gg, bb, aa);
+        }
+    }
+
+    /// <summary>The blend of the paint colour P (alpha Pa) with a gradient pixel G of alpha a, as lookup tables.</summary>
+    readonly struct Blend
+    {
+        readonly byte[] paintTerm;   // [channel * 256 + a]: (255 − a)·P·Pa / 65025, or P itself where a < 2
+        readonly byte[] alphaOf;     // [a]: a + (255 − a)·Pa / 255, or 255 where a < 2
+        static readonly byte[] gradientTerm = BuildGradientTerm(); // [a * 256 + Gc]: a·Gc / 255, 0 where a < 2
+
+        public Blend(Color32 paint)
+        {
+            paintTerm = new byte[3 * 256];
+            alphaOf = new byte[256];
+            int pa = paint.a;
+            Span<int> p = stackalloc int[] { paint.r, paint.g, paint.b };
+            for (int a = 0; a < 256; a++)
+            {
+                int i = 255 - a;
+                for (int ch = 0; ch < 3; ch++) paintTerm[ch * 256 + a] = (byte)(a < 2 ? p[ch] : i * p[ch] * pa / 65025);
+                alphaOf[a] = (byte)(a < 2 ? 255 : a + i * pa / 255);
+            }
+        }
+
+        static byte[] BuildGradientTerm()
+        {
+            var t = new byte[256 * 256];
+            for (int a = 2; a < 256; a++)
+                for (int gc = 0; gc < 256; gc++) t[a * 256 + gc] = (byte)(a * gc / 255);
+            return t;
+        }
+
+        public uint Word(int r, int g, int b, int a) => Rgba.Pack(
+            (byte)(paintTerm[a] + gradientTerm[a * 256 + r]),
+            (byte)(paintTerm[256 + a] + gradientTerm[a * 256 + g]),
+            (byte)(paintTerm[512 + a] + gradientTerm[a * 256 + b]),
+            alphaOf[a]);
+
+        public void WordsForRgb(byte r, byte g, byte b, uint[] words)
+        {
+            for (int a = 0; a < 256; a++) words[a] = Word(r, g, b, a);
+        }
+    }
+
+    /// <summary>Per-thread working arrays, grown when a larger canvas or gradient needs them.</summary>
+    sealed class Scratch
+    {
+        public int[] x0 = Array.Empty<int>(), x1 = Array.Empty<int>(), fx = Array.Empty<int>();
+        public int[] colA = Array.Empty<int>(), col4 = Array.Empty<int>();
+        public uint[] line = Array.Empty<uint>();
+        public readonly uint[] words = new uint[256];
+
+        public void Prepare(int columns, int gradientWidth)
+        {
+            if (x0.Length < columns)
+            {
+                x0 = new int[columns]; x1 = new int[columns]; fx = new int[columns];
+                line = new uint[columns];
+            }
+            if (colA.Length < gradientWidth)
+            {
+                colA = new int[gradientWidth];
+                col4 = new int[gradientWidth * 4];
+            }
+        }
+    }
+}
