@@ -14,8 +14,7 @@ public partial class Camera_Pos
     public void Apply(int Limit, bool IsDrawingScene)
     {
         var images = ServiceManager.instance.selectedCharacter.images;
-        if (images.Length != Character_Sprite.Length)
-            Log.Info("page pictures and outline objects disagree: " + images.Length + " pictures, " + Character_Sprite.Length + " objects");
+        ReportDisagreement(images.Length);
         int count = Math.Min(images.Length, Math.Min(Character_Sprite.Length, objects.Length));
         for (int i = Math.Max(0, Limit); i < count; i++)
         {
@@ -80,6 +79,17 @@ public partial class Camera_Pos
             source.Clip = clip;
             source.Play();
         }
+    }
+
+    bool disagreementReported;
+
+    /// <summary>A page whose lists disagree still plays: every lookup stays inside its own list. Said once.</summary>
+    void ReportDisagreement(int pictures)
+    {
+        int layers = ServiceManager.instance.selectedCharacter.NumberOfImages;
+        if (disagreementReported || (pictures == layers && Camera_Position.Length == layers && PositionAndScale.Length == layers)) return;
+        disagreementReported = true;
+        Log.Warning($"page lists disagree: {layers} layers, {pictures} pictures, {Camera_Position.Length} outline objects, {PositionAndScale.Length} framings");
     }
 
     /// <summary>The saved painting file of a picture in the page's drawing folder; none for a name that would leave it.</summary>

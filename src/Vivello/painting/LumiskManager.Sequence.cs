@@ -168,8 +168,12 @@ public partial class LumiskManager
             yield return Wait.Seconds(0.01f);
         }
         int before = ShapeIndex - 1;
-        if (cam_pos != null && before > 0 && before < cam_pos.WhiteImagePosition.Length && IsLive(cam_pos.WhiteImagePosition[before]))
+        // Only pages that hide their first pictures bring them back this way; elsewhere it would take a
+        // white part off the page.
+        if (cam_pos != null && cam_pos.hideFirstSprite && before > 0 && before < cam_pos.WhiteImagePosition.Length
+            && IsLive(cam_pos.WhiteImagePosition[before]))
             cam_pos.WhiteImagePosition[before].GameObject.SetActive(false);
+        HideLineArtOf(ShapeIndex + 1);
         if (RedoBtn?.GetComponent<Image>() is { } redo) redo.Color = Color.White;
         isBackButtonUsed = true;
         nextPicRemainingTime = 0;
@@ -179,6 +183,13 @@ public partial class LumiskManager
         SavePath = DrawingFileOf(CurrentPicture);
         currentAttachmentPos = IsOutline ? OutlinePosition(ShapeIndex) : OutlinePosition(Self_Index);
         SetNextCanvas = true;
+    }
+
+    /// <summary>The layer stepped back from is not reached any more: its line art goes with it.</summary>
+    void HideLineArtOf(int index)
+    {
+        if (cam_pos == null || (uint)index >= (uint)cam_pos.objects.Length || cam_pos.objects[index] is not { } layer) return;
+        for (int i = 0; i < layer.Transform.ChildCount; i++) layer.Transform.GetChild(i).GameObject.SetActive(false);
     }
 
     string? DrawingFile(string fileName) => Easel.Storage.SafePath.Combine(DrawingPath, fileName);

@@ -94,10 +94,13 @@ public class LayerSequenceTests
         File.WriteAllBytes(png, new byte[] { 1 });
         page.Canvas.pixels.AsSpan().Fill(7);
 
+        var leftLineArt = page.Page.objects[1]!.Transform.GetChild(0).GameObject;
+        Assert.True(leftLineArt.ActiveSelf);
         page.Canvas.BackImage();
         Assert.False(File.Exists(dat) || File.Exists(png));
         Assert.Equal(0, page.Canvas.ShapeIndex);
         page.SettleOn(0);
+        Assert.False(leftLineArt.ActiveSelf);
         Assert.True(page.Canvas.isBackButtonUsed);
         Assert.Equal(page.Canvas.clearPixels, page.Canvas.pixels);
         Assert.Equal(LayeredPageFixture.Framings[0], page.Canvas.targetCamPosition);
@@ -142,5 +145,19 @@ public class LayerSequenceTests
         }
         // Same size as the picture, so the page keeps its layout.
         Assert.Equal((60, 60), (page.Page.objects[2]!.Sprite!.Texture.Width, page.Page.objects[2]!.Sprite!.Texture.Height));
+    }
+
+    [Fact]
+    public void A_page_with_fewer_framings_than_layers_says_so_once_and_still_plays_to_its_end()
+    {
+        using var page = new LayeredPageFixture(3, framings: 2);
+        for (int k = 0; k < 3; k++)
+        {
+            page.SettleOn(k);
+            page.CompleteLayer();
+            page.RunSeconds(1.6f);
+        }
+        Assert.True(page.Canvas.isComplete);
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("page lists disagree", StringComparison.Ordinal));
     }
 }

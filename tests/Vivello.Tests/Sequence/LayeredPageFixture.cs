@@ -22,7 +22,7 @@ sealed class LayeredPageFixture : IDisposable
     public Camera_Pos Page => Canvas.cam_pos!;
     public Handler Handler => Handler.MyHandler!;
 
-    public LayeredPageFixture(int layers = 3, Func<int, Texture2D>? picture = null)
+    public LayeredPageFixture(int layers = 3, Func<int, Texture2D>? picture = null, int? framings = null)
     {
         Host = new CanvasHost(1920, 1080);
         AppPaths.PersistentDataPath = Data.Path;
@@ -31,7 +31,7 @@ sealed class LayeredPageFixture : IDisposable
         UISystem.EnsureInstalled();
         Host.Host.Engine.Scenes.Register(GamePlaySceneBuilder.Name, () =>
         {
-            SelectPage(layers, picture ?? Square);
+            SelectPage(layers, picture ?? Square, framings ?? layers);
             GamePlaySceneBuilder.Build();
         });
         Host.Host.Engine.Scenes.LoadSceneNow(GamePlaySceneBuilder.Name);
@@ -46,7 +46,7 @@ sealed class LayeredPageFixture : IDisposable
         return t;
     }
 
-    static void SelectPage(int layers, Func<int, Texture2D> picture)
+    static void SelectPage(int layers, Func<int, Texture2D> picture, int framings)
     {
         var page = new GameObject("Layeredp(Clone)");
         var pictures = new Texture2D[layers];
@@ -69,7 +69,7 @@ sealed class LayeredPageFixture : IDisposable
         page.AddComponent<Camera_Pos>(c =>
         {
             c.Camera_Position = objects;
-            c.PositionAndScale = Framings.Take(layers)
+            c.PositionAndScale = Framings.Take(framings)
                 .Select((p, i) => new CameraPosScale(p + new Vector3(0, Camera_Pos.FramingDrop, 0), Sizes[i])).ToArray();
         });
         var selected = ServiceManager.instance.selectedCharacter;
