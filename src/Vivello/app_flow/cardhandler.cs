@@ -174,7 +174,7 @@ public class cardhandler : Behaviour
     {
         Prefs.SetInt(PrefKeys.ModeNum, number);
         Prefs.SetString(PrefKeys.Mode, name);
-        Analytics.LogEvent("Mode_" + number + "_" + name);
+        GameDataEventCall.Send(GameDataEventCall.ModeEntry(number, name));
     }
 
     public void Home()
