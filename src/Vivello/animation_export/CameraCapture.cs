@@ -29,20 +29,31 @@ public sealed class CameraCapture
         return image;
     }
 
-    /// <summary>Writes the picture into the gallery off the main thread; null when the gallery cannot take it.</summary>
+    /// <summary>Writes the picture into the gallery off the main thread; null when the gallery cannot take it.
+    /// The picture must not change any more: the worker reads its pixels.</summary>
     public Task? SaveImageToGallery(Texture2D image, Action<string?>? done = null)
     {
-        string? path = Gallery.NewPicturePath(FileNamePrefix);
-        if (path == null)
+        if (!Gallery.HasPermission())
         {
             Log.Warning("Gallery save skipped: no permission to write the gallery folder");
             done?.Invoke(null);
             return null;
         }
-        return PngWriteJob.Start(image.GetRawTextureData(), image.Width, image.Height, path, ok =>
+        string prefix = FileNamePrefix;
+        // Naming (the local clock reads the time-zone data the first time) and the copy of the pixels happen on the worker too.
+        return Task.Run(() =>
         {
-            if (ok) Log.Info($"Picture saved to gallery: {path}");
-            done?.Invoke(ok ? path : null);
+            string? path = Gallery.NewPicturePath(prefix);
+            if (path == null)
+            {
+                MainThread.Post(() => done?.Invoke(null));
+                return Task.CompletedTask;
+            }
+            return PngWriteJob.Start(image.GetRawTextureData(), image.Width, image.Height, path, ok =>
+            {
+                if (ok) Log.Info($"Picture saved to gallery: {path}");
+                done?.Invoke(ok ? path : null);
+            });
         });
     }
 }

@@ -34,12 +34,11 @@ public class Painted_Sprite : Behaviour
         if (folder == null || !Directory.Exists(folder)) return;
         var jobs = new List<(SpriteRenderer part, string file)>();
         foreach (var part in Animation_Sprite)
-        {
-            if (!IsLive(part) || DrawingFolders.RecordFileOf(folder, part.GameObject.Name) is not { } file) continue;
-            jobs.Add((part, file));
-            part.Enabled = false;
-        }
+            if (IsLive(part) && DrawingFolders.RecordFileOf(folder, part.GameObject.Name) is { } file) jobs.Add((part, file));
         if (jobs.Count == 0) return;
+        // The whole character waits for its colours (a few frames) rather than showing the template's colours first.
+        var shown = GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled).ToArray();
+        foreach (var r in shown) r.Enabled = false;
         // Off the main thread: the records saved at the end of the zoom may still be on their way to disk, and a
         // character has a dozen parts whose pictures take milliseconds each to decode.
         Loading = Task.Run(() =>
@@ -48,11 +47,9 @@ public class Painted_Sprite : Behaviour
             MainThread.Post(() =>
             {
                 foreach (var p in pictures)
-                {
-                    if (!IsLive(p.part)) continue;
-                    if (p.rows != null) p.part.Sprite = SpriteOf(p.part, p.rows, p.w, p.h);
-                    p.part.Enabled = true;
-                }
+                    if (IsLive(p.part) && p.rows != null) p.part.Sprite = SpriteOf(p.part, p.rows, p.w, p.h);
+                foreach (var r in shown)
+                    if (IsLive(r)) r.Enabled = true;
             });
         });
     }

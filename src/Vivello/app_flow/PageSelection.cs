@@ -1,6 +1,5 @@
 using Easel.Core;
 using Easel.Graphics;
-using Easel.Resources;
 
 namespace Quenby.Vivello;
 
@@ -10,7 +9,7 @@ public static class PageSelection
     /// <summary>The page of the card whose key is <paramref name="key"/>; false (logged) when there is none.</summary>
     public static bool Select(string key)
     {
-        var card = Cards().FirstOrDefault(c => c.Key == key);
+        var card = GameContent.Cards.FirstOrDefault(c => c.Key == key);
         if (card == null)
         {
             Log.Warning($"No page card with key '{key}'");
@@ -22,7 +21,7 @@ public static class PageSelection
     /// <summary>The first page of the first mode.</summary>
     public static bool SelectFirst()
     {
-        var card = Cards().FirstOrDefault();
+        var card = GameContent.Cards.FirstOrDefault();
         if (card == null)
         {
             Log.Warning("No page card to open");
@@ -31,38 +30,32 @@ public static class PageSelection
         return Select(card);
     }
 
-    static Texture2D[] Pictures(Transform[]? objects) =>
-        objects?.Select(t => t?.GetComponent<SpriteRenderer>()?.Sprite?.Texture).OfType<Texture2D>().ToArray() ?? Array.Empty<Texture2D>();
-
-    static IEnumerable<PageCard> Cards()
-    {
-        if (Assets.Root is not { } root) return Enumerable.Empty<PageCard>();
-        var list = ContentJson.Read<ModeList>(Path.Combine(root, "modes.json"), out var error);
-        if (list == null)
-        {
-            Log.Warning($"Modes not read: {error}");
-            return Enumerable.Empty<PageCard>();
-        }
-        return list.modes.SelectMany(m => m.cards);
-    }
-
     static bool Select(PageCard card)
     {
         var template = ContentLibrary.LoadPage(card.TemplateObjPath);
         if (template == null) return false;
-        var selected = ServiceManager.instance.selectedCharacter;
+        Fill(ServiceManager.instance.selectedCharacter, template, card.DrawingPath, card.AnimationPath);
+        return true;
+    }
+
+    /// <summary>Builds the page object under the selected character and fills the record from it; returns the page object.</summary>
+    public static GameObject Fill(SelectedCharacter selected, GameObject template, string drawingPath, string animationPath)
+    {
         if (selected.CurrentCharacter_new != null) EngineObject.Destroy(selected.CurrentCharacter_new);
         var page = EngineObject.Instantiate(template, selected.Transform);
         var description = page.GetComponent<Camera_Pos>();
         selected.CharacterBeenDrawn = template;
         selected.CurrentCharacter_new = page;
-        selected.CharacterLocalPath = card.DrawingPath;
-        selected.AnimationPath = card.AnimationPath;
+        selected.CharacterLocalPath = drawingPath;
+        selected.AnimationPath = animationPath;
         selected.PrefName = page.Name;
         // Read from the sprite objects themselves: inside a scene build the page description has not woken yet.
         selected.images = Pictures(description?.Camera_Position);
         selected.White_Image = Pictures(description?.WhiteImagePosition);
         selected.NumberOfImages = selected.images.Length;
-        return true;
+        return page;
     }
+
+    static Texture2D[] Pictures(Transform[]? objects) =>
+        objects?.Select(t => t?.GetComponent<SpriteRenderer>()?.Sprite?.Texture).OfType<Texture2D>().ToArray() ?? Array.Empty<Texture2D>();
 }

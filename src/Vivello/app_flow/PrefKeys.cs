@@ -34,4 +34,9 @@ public static class PrefKeys
     public const string GalleryFolder = "GalleryFolder";
     public const string RewardVideoTest = "RewardVideoTest";
     public const string ABTestID_ANDROID = "ABTestID_ANDROID";
+
+    // Outside pages (https), settings with defaults in WebAddresses.
+    public const string PrivacyPolicyUrl = "PrivacyPolicyUrl";
+    public const string StorePageUrl = "StorePageUrl";
+    public const string DeveloperPageUrl = "DeveloperPageUrl";
 }

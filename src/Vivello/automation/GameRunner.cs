@@ -52,8 +52,8 @@ public static class GameRunner
 
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         AppPaths.PersistentDataPath = dataDir;
-        // Set once per launch from the screen shape, also when a page is opened directly.
-        splash.isTablet = splash.IsTabletShape(Screen.Width, Screen.Height);
+        // The start screen sets it when the intro starts; a page or scene opened directly gets the same answer now.
+        splash.isTablet = IntroChoice.For(splash.AspectOf(Screen.Width, Screen.Height)).isTablet;
         string first = options.Scene ?? SceneCatalog.Start;
         if (options.Page != null)
         {
@@ -70,6 +70,7 @@ public static class GameRunner
             return 2;
         }
         host.Engine.Scenes.LoadSceneNow(first);
+        ServicesBuilder.Install();
 
         if (script != null)
         {

@@ -13,8 +13,8 @@ public static class ObjectLocator
     public static bool TryGetScreenRect(string name, out WindowRect rect)
     {
         rect = default;
-        var go = GameObject.Find(name);
-        if (go == null || !go.ActiveInHierarchy) return false;
+        var go = Locate(name);
+        if (go == null) return false;
         if (go.Transform is RectTransform rt)
         {
             var r = rt.ScreenRect;
@@ -35,6 +35,13 @@ public static class ObjectLocator
         }
         rect = ToWindow(x0, y0, x1, y1);
         return true;
+    }
+
+    /// <summary>The active object with this name, else the active object carrying it as its automation name.</summary>
+    public static GameObject? Locate(string name)
+    {
+        var go = GameObject.Find(name);
+        return go != null && go.ActiveInHierarchy ? go : AutomationName.Find(name);
     }
 
     // The camera with the highest depth that draws this layer to the screen.

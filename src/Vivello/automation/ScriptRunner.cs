@@ -69,8 +69,7 @@ public sealed class ScriptRunner
                 var scene = Engine.Current?.Scenes.ActiveSceneName;
                 return scene == a[0] ? null : $"the active scene is '{scene}'";
             case "expect-active":
-                var go = GameObject.Find(a[0]);
-                return go != null && go.ActiveInHierarchy ? null : $"no active object named '{a[0]}'";
+                return ObjectLocator.Locate(a[0]) != null ? null : $"no active object named '{a[0]}'";
             case "expect-log":
                 return Log.Contains(a[0]) ? null : "the log has no such line";
             case "expect-pref":

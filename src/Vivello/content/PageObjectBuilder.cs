@@ -13,10 +13,11 @@ public static class PageObjectBuilder
     public static GameObject BuildTemplate(PageTemplate page, string assetPath)
     {
         var root = GameObject.CreateTemplate(page.name);
-        var outlines = page.outlines.Select(o =>
+        var outlines = page.outlines.Select((o, i) =>
         {
             var obj = SpriteObject(o, assetPath, root.Transform);
-            foreach (var child in o.children) SpriteObject(child, assetPath, obj.Transform);
+            // A later layer's line art appears when that layer comes up.
+            foreach (var child in o.children) SpriteObject(child, assetPath, obj.Transform).SetActive(i == 0);
             return obj.Transform;
         }).ToArray();
         var inner = page.inner.Select(p => SpriteObject(p, assetPath, root.Transform).Transform).ToArray();

@@ -4,7 +4,7 @@ using Easel.Core;
 using Easel.Graphics;
 
 /// <summary>The page description every page object carries: its outline pictures and inner parts, their framings, stroke sizes and clips.</summary>
-public class Camera_Pos : Behaviour
+public partial class Camera_Pos : Behaviour
 {
     /// <summary>How far every per-picture framing is lowered when a page object is created.</summary>
     public const float FramingDrop = 0.62f;

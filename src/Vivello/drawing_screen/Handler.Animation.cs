@@ -26,24 +26,14 @@ public partial class Handler
         PaintingPanel?.SetActive(false);
 
         var (size, position) = AnimationFraming();
+        finishedPictureTaken = false;
         if (HandlerCamera is { } cam)
         {
-            Tweens.To(() => cam.OrthographicSize, v => cam.OrthographicSize = v, size, 1f).SetTarget(cam).SetLink(this).OnComplete(() =>
-            {
-                foreach (var canvas in Inner)
-                    if (IsLive(canvas)) canvas.Save();
-                // The finished picture is taken here: the page is complete and saved, and no way off this screen is open yet.
-                if (mergeImages != null)
-                {
-                    mergeImages.SetPaintedAndCapture();
-                    mergeImages.SetPaintedImagesToDefault();
-                }
-                foreach (var canvas in Inner)
-                    if (IsLive(canvas)) canvas.GameObject.SetActive(false);
-                ActiveAniamtionPanel();
-            });
+            Tweens.To(() => cam.OrthographicSize, v => cam.OrthographicSize = v, size, 1f).SetTarget(cam).SetLink(this)
+                .OnComplete(() => StartTask(OpenAnimationView()));
             cam.Transform.TweenMove(position, 1.5f).SetLink(this);
         }
+        else StartTask(OpenAnimationView());
 
         AnimateObject_Resource = ContentLibrary.LoadCharacter(AnimationPath);
         var page = selected.CurrentCharacter_new;
@@ -76,12 +66,32 @@ public partial class Handler
         return (size, position);
     }
 
+    bool finishedPictureTaken;
+
+    /// <summary>The end of the zoom: the canvases save, the finished picture is taken, then the page gives way to its character.</summary>
+    IEnumerator<Wait> OpenAnimationView()
+    {
+        foreach (var canvas in Inner)
+            if (IsLive(canvas)) canvas.Save();
+        // The capture renders a camera: it gets a frame of its own, so that it and the saves never make one long frame.
+        yield return Wait.NextFrame;
+        // Taken here: the page is complete and saved, and no way off this screen is open yet.
+        if (mergeImages != null)
+        {
+            mergeImages.SetPaintedAndCapture();
+            mergeImages.SetPaintedImagesToDefault();
+        }
+        finishedPictureTaken = true;
+        foreach (var canvas in Inner)
+            if (IsLive(canvas)) canvas.GameObject.SetActive(false);
+        ActiveAniamtionPanel();
+    }
+
     public IEnumerator<Wait> waitForAnimation()
     {
         yield return Wait.Seconds(1);
-        // The finished picture is written in the background once the zoom ends; the frame shows it when it is on disk.
-        yield return Wait.NextFrame;
-        yield return Wait.Until(() => mergeImages?.LastWrite is not { IsCompleted: false });
+        // The finished picture is encoded in the background after the zoom; the frame shows it once it is on disk.
+        yield return Wait.Until(() => finishedPictureTaken && mergeImages?.LastWrite is not { IsCompleted: false });
         camer2Helper?.BorderImage?.GetComponent<CenterObjectOnImages>()?.SetImage();
     }
 

@@ -82,7 +82,7 @@ public partial class LumiskManager
         if (ShapeIndex == 0) FrameFirstPicture(offset, p);
         else FrameLaterPicture(offset, p, e);
 
-        floodFillMesh = Mesh.Quad(2 * e.X, 2 * e.Y);
+        floodFillMesh = MeshUtil.createPlaneMesh(2 * e.X, 2 * e.Y);
         if (MatObj != null)
         {
             var matFilter = MatObj.GetComponent<MeshFilter>() ?? MatObj.AddComponent<MeshFilter>();
@@ -95,33 +95,23 @@ public partial class LumiskManager
 
     Vector3 InnerPosition(int index) => cam_pos != null ? cam_pos.WhiteImagePos(index) : Vector3.Zero;
 
-    void AddTabletAllowance(Vector3 c, float s, Vector3 p, Vector3 e)
+    /// <summary>The camera, its size and the attachment point enter rounded to 1 decimal, as they are logged.</summary>
+    void AddTabletAllowance(Vector3 camera, float size, Vector3 attachment, Vector3 e)
     {
+        float cx = Rounded(camera.X), cy = Rounded(camera.Y), s = Rounded(size), px = Rounded(attachment.X), py = Rounded(attachment.Y);
         float ex = e.X, ey = e.Y;
-        if (ex + p.X + 1 > c.X + s)
-        {
-            tabSize = ex + p.X + 1 - (c.X + s);
-            LogCameraSize(tabSize);
-        }
-        if (ey + p.Y + 0.4f > c.Y + s)
-        {
-            tabSize += (ey + p.Y - (c.Y + s)) * 0.5f;
-            LogCameraSize(tabSize);
-        }
-        if (p.X - ex - 0.4f < c.X - 1.5f * s)
-        {
-            tabSize += (c.X - 1.5f * s - (p.X - ex)) * 0.5f;
-            LogCameraSize(tabSize);
-        }
-        if (p.Y - ey - 0.4f < c.Y - s)
-        {
-            tabSize += (c.Y - s - (p.Y - ey)) * 0.5f;
-            LogCameraSize(tabSize);
-        }
+        if (ex + px + 1 > cx + s) tabSize = ex + px + 1 - (cx + s);
+        if (ey + py + 0.4f > cy + s) tabSize += (ey + py - (cy + s)) * 0.5f;
+        if (px - ex - 0.4f < cx - 1.5f * s) tabSize += (cx - 1.5f * s - (px - ex)) * 0.5f;
+        if (py - ey - 0.4f < cy - s) tabSize += (cy - s - (py - ey)) * 0.5f;
     }
 
-    static void LogCameraSize(float value) =>
-        Log.Info("size of camera  " + MathF.Round(value, 1, MidpointRounding.ToEven).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    static float Rounded(float value)
+    {
+        float r = MathF.Round(value, 1, MidpointRounding.ToEven);
+        Log.Info("size of camera  " + r.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return r;
+    }
 
     void FrameFirstPicture(Vector3 offset, Vector3 p)
     {
@@ -287,5 +277,6 @@ public partial class LumiskManager
         isGoingForward = false;
         if (eventS != null && !eventS.ActiveSelf) eventS.SetActive(true);
         if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
+        if (IsOutline) CalculatePathOfShape();
     }
 }

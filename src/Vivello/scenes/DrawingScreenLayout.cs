@@ -112,9 +112,9 @@ internal static class DrawingScreenLayout
 
         // The act buttons stand in a row at the bottom centre and push each other aside when pressed.
         var row = UiParts.Rect("ActButtons", panel, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(600, ActButtonSize));
-        var idle = Button("IdleBtn", row, new Vector2(0.5f, 0.5f), -190, "ui/buttons/act_idle", null, y: 0, size: ActButtonSize);
-        var happy = Button("HappyBtn", row, new Vector2(0.5f, 0.5f), 0, "ui/buttons/act_happy", null, y: 0, size: ActButtonSize);
-        var happy2 = Button("Happy2Btn", row, new Vector2(0.5f, 0.5f), 190, "ui/buttons/act_happy2", null, y: 0, size: ActButtonSize);
+        var idle = Button("ActIdle", row, new Vector2(0.5f, 0.5f), -190, "ui/buttons/act_idle", null, y: 0, size: ActButtonSize);
+        var happy = Button("ActHappy", row, new Vector2(0.5f, 0.5f), 0, "ui/buttons/act_happy", null, y: 0, size: ActButtonSize);
+        var happy2 = Button("ActHappy2", row, new Vector2(0.5f, 0.5f), 190, "ui/buttons/act_happy2", null, y: 0, size: ActButtonSize);
         Jiggle(idle, ButtonJiggleEffect.buttons.left, null, happy);
         Jiggle(happy, ButtonJiggleEffect.buttons.middle, idle, happy2);
         Jiggle(happy2, ButtonJiggleEffect.buttons.right, happy, null);

@@ -7,73 +7,44 @@ using Easel.UI;
 
 namespace Quenby.Vivello.Scenes;
 
-// The animation view of the drawing screen: its background, the capture camera, the act and save buttons, the flash and the permission panel.
+// The animation view's work in the drawing screen: the capture camera, the bindings of its buttons, the flash and the permission panel.
 public static partial class GamePlaySceneBuilder
 {
     /// <summary>Size of the finished picture in pixels.</summary>
     public const int FinishedPictureSize = 512;
 
-    /// <summary>How far below the view the animation background waits, in world units.</summary>
-    const float BackgroundDrop = 16;
-
     static void BuildAnimationView(Handler handler, Camera mainCam, RectTransform uiRoot)
     {
-        handler.AnimationBG = BuildAnimationBackground(mainCam);
         handler.mergeImages = BuildCaptureCamera(mainCam);
+        // Built with the scene, so that the next button only has to copy it.
+        ContentLibrary.LoadCharacter(ServiceManager.instance.selectedCharacter.AnimationPath);
+        var helper = new GameObject("Camer2Helper").AddComponent<Camer2Helper>();
+        helper._camera = mainCam;
+        helper.AnimationPanel = handler.AnimationPanel;
+        handler.camer2Helper = helper;
 
-        var panel = UiParts.Rect("AnimationPanel", uiRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000, ReferenceHeight));
-        handler.AnimationPanel = panel.GameObject;
-        handler.paintBtn = AnimationButton(panel, "paintBtn", "backToPaint", new Vector2(0, 1), new Vector2(110, Handler.HiddenViewButtonY), () => handler.BackToPaint(null));
-        var helper = panel.GameObject.AddComponent<Camer2Helper>();
-        handler.captureBtn = AnimationButton(panel, "captureBtn", "saveToGallery", new Vector2(1, 1), new Vector2(-110, Handler.HiddenViewButtonY), helper.SaveToGallery);
+        Bind(handler.NextBtn, handler.PlayAnimation);
+        Bind(handler.paintBtn?.GameObject, () => handler.BackToPaint(null));
+        Bind(handler.captureBtn?.GameObject, helper.SaveToGallery);
         string[] states = ["idle", "happy", "happy2"];
-        string[] names = ["ActIdle", "ActHappy", "ActHappy2"];
+        string[] buttons = ["ActIdle", "ActHappy", "ActHappy2"];
         for (int i = 0; i < states.Length; i++)
         {
             string state = states[i];
-            AnimationButton(panel, names[i], "act_" + state, new Vector2(1, 0), new Vector2(-110 - (states.Length - 1 - i) * 170, 110), () => handler.SwitchAnimation(state));
+            Bind(FindIn(handler.AnimationPanel, buttons[i]), () => handler.SwitchAnimation(state));
         }
-        // Home needs the selection screen; without it the button would do nothing, so it is left out.
-        if (Engine.Require().Scenes.Has(Handler.SelectionScene))
-            AnimationButton(panel, "AnimHomeBtn", "home", new Vector2(0, 1), new Vector2(290, Handler.HiddenViewButtonY), () => handler.GamePlayCompleteHomeBtn(null));
-        panel.GameObject.SetActive(false);
 
-        helper._camera = mainCam;
-        helper.AnimationPanel = panel.GameObject;
-        handler.camer2Helper = helper;
         BuildSaveEffect(helper, uiRoot);
         helper.PermissionPanel = BuildPermissionPanel(uiRoot, helper);
-
-        if (GameObject.Find("NextBtn", includeInactive: true) is { } next)
-        {
-            handler.NextBtn = next;
-            if (next.GetComponentInChildren<Button>(includeInactive: true) is { } button) button.OnClick.AddListener(handler.PlayAnimation);
-            else UiParts.ClickArea(next.UseTransform<RectTransform>(), handler.PlayAnimation);
-        }
     }
 
-    /// <summary>A sunny meadow behind the character; a child of the camera so that it covers the view wherever the camera glides.</summary>
-    static GameObject BuildAnimationBackground(Camera mainCam)
+    static GameObject? FindIn(GameObject? parent, string name) =>
+        parent?.GetComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(t => t.GameObject.Name == name)?.GameObject;
+
+    static void Bind(GameObject? control, Action action)
     {
-        var holder = new GameObject("AnimationBGHolder");
-        holder.Transform.SetParent(mainCam.Transform, false);
-        holder.Transform.LocalPosition = new Vector3(0, 0, 20);
-        var bg = new GameObject("AnimationBG");
-        bg.Transform.SetParent(holder.Transform, false);
-        var renderer = bg.AddComponent<SpriteRenderer>();
-        renderer.SortingLayerName = "Background";
-        if (Assets.Load<Texture2D>("ui/backgrounds/animation") is { } texture)
-        {
-            renderer.Sprite = Sprite.Create(texture);
-            // Covers the widest screen at the zoomed-out size, with a margin.
-            float aspect = (float)Math.Max(1, Screen.Width) / Math.Max(1, Screen.Height);
-            float viewHeight = 2 * (Handler.AnimationCamSize + 1);
-            float scale = MathF.Max(viewHeight / (texture.Height / 100f), viewHeight * aspect / (texture.Width / 100f));
-            bg.Transform.LocalScale = new Vector3(scale, scale, 1);
-        }
-        else renderer.Color = new Color(0.55f, 0.8f, 0.95f, 1);
-        bg.Transform.LocalPosition = new Vector3(0, -2 * BackgroundDrop, 0);
-        return bg;
+        if (control?.GetComponentInChildren<Button>(includeInactive: true) is { } button) button.OnClick.AddListener(action);
+        else Log.Warning($"Animation view: no button {control?.Name ?? "(missing)"} to bind");
     }
 
     static MergeImagesInOne BuildCaptureCamera(Camera mainCam)
@@ -87,14 +58,6 @@ public static partial class GamePlaySceneBuilder
         // Drawn only on demand by the capture, never in the frame loop.
         cam.Enabled = false;
         return go.AddComponent<MergeImagesInOne>();
-    }
-
-    static RectTransform AnimationButton(RectTransform panel, string name, string picture, Vector2 anchor, Vector2 position, Action onClick)
-    {
-        var rt = UiParts.Rect(name, panel, anchor, position, new Vector2(150, 150));
-        UiParts.Picture(rt, "ui/buttons/" + picture, new Color(1, 0.8f, 0.3f, 1));
-        UiParts.ClickArea(rt, onClick);
-        return rt;
     }
 
     /// <summary>The white flash, the dimmed backdrop and the frame that shows the finished picture while a snapshot is taken.</summary>

@@ -31,6 +31,7 @@ public static partial class GamePlaySceneBuilder
         refCam.OrthographicSize = 5.04f;
         refCam.Enabled = false;
 
+        new GameObject("ResCheck").AddComponent<ResCheck>();
         var handler = new GameObject("Handler").AddComponent<Handler>();
         handler.HandlerCamera = mainCam;
         handler.WhiteSprite = selected.White_Image;
@@ -49,6 +50,7 @@ public static partial class GamePlaySceneBuilder
         WireCanvas(canvas, handler);
         handler.Outline = canvas;
         handler.Inner.Add(canvas);
+        BuildSequenceParts(canvas, handler, uiCanvas.RectTransform);
         var dummy = BuildCanvas("DummyForInner", mainCam, refCam, uiCanvas, null, patterns, stickers, outline: false);
         WireCanvas(dummy, handler);
         dummy.myRenderer!.Enabled = false;

@@ -7,7 +7,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>The audio service of a screen: its channels and the shipped clips.</summary>
 public static class SoundServiceBuilder
 {
-    public static SoundManager Build()
+    public static SoundManager Build(string music = "sounds/music/drawing")
     {
         var go = new GameObject("SoundManager");
         AudioSource Channel(string name)
@@ -24,7 +24,7 @@ public static class SoundServiceBuilder
         sound.Ambeince = Channel("Ambience");
         sound.Capture = Channel("Capture");
         sound.Capture.Clip = PaintingAssets.Sound("sounds/effects/camera_shutter");
-        sound.musicClip = PaintingAssets.Sound("sounds/music/drawing");
+        sound.musicClip = PaintingAssets.Sound(music);
         sound.audioClips = Enumerable.Range(0, 5).Select(i => PaintingAssets.FirstStartingWith<AudioClip>("sounds/effects", $"effect{i}_")).ToArray();
         sound.EffectsSource = Enumerable.Range(0, 5).Select(i =>
         {

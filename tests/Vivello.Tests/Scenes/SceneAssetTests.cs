@@ -12,7 +12,11 @@ public class SceneAssetTests
 {
     public static TheoryData<string, string?> Scenes()
     {
-        var data = new TheoryData<string, string?> { { DemoSceneBuilder.Name, null } };
+        var data = new TheoryData<string, string?>
+        {
+            { DemoSceneBuilder.Name, null }, { StartSceneBuilder.Name, null }, { MainSelectionSceneBuilder.Name, null },
+            { SubSelectionSceneBuilder.Name, null }, { LoadingSceneBuilder.Name, null }, { CharacterAnimationSceneBuilder.Name, "Frogp" },
+        };
         foreach (var key in ContentCatalog.Load(RepoPaths.Assets).Pages.Keys.Order())
             data.Add(GamePlaySceneBuilder.Name, key);
         return data;

@@ -21,7 +21,7 @@ public class DemoWindowTests
                 wait 0.2
                 screenshot {shot}
                 """);
-            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--scene", "Demo", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"), "--script", script);
             Assert.True(run.ExitCode == 0, run.Output);
 
             var png = Texture2D.FromPng(File.ReadAllBytes(shot))!;

@@ -24,6 +24,7 @@ public sealed class InterfaceStep : IGenerator
         ButtonArt.Build(s);
         ScreenArt.Build(s);
         PanelArt.Build(s);
+        FlagArt.Build(s);
 
         s.WriteManifest("ui/manifest.json");
         s.RemoveStale(OwnFolders);

@@ -92,5 +92,22 @@ public static class RecordWriteQueue
             targetCamSize = job.CamSize,
         };
         AtomicFile.Write(job.File, stream => NrbfRecordWriter.Write(data, stream));
+        RemoveLeftovers(job.File);
+    }
+
+    /// <summary>A save cut short by a kill leaves its temporary file behind; the next save of the same record clears it.</summary>
+    static void RemoveLeftovers(string file)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder == null) return;
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(folder, "." + Path.GetFileName(file) + ".*.tmp"))
+                File.Delete(left);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only tidying: the record itself is already in place.
+        }
     }
 }

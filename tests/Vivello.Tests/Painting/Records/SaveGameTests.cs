@@ -77,17 +77,20 @@ public class SaveGameTests
     }
 
     [Fact]
-    public void Two_saves_in_one_frame_leave_the_second()
+    public void Two_saves_in_one_frame_leave_the_second_and_nothing_else()
     {
         using var host = new CanvasHost();
         using var temp = new TempFolder();
         var canvas = RecordCanvas(host, temp);
+        // What a save killed halfway leaves behind.
+        Directory.CreateDirectory(canvas.DrawingPath);
+        File.WriteAllText(Path.Combine(canvas.DrawingPath, ".Body.dat.0123456789abcdef0123456789abcdef.tmp"), "torn");
         Paint(canvas, 1, 1, 2, 3);
         canvas.SaveGame();
         Paint(canvas, 1, 4, 5, 6);
         canvas.Save();
         Assert.Equal(new byte[] { 4, 5, 6, 255 }, Saved(canvas).savedPixels![4..8]);
-        Assert.Equal(["Body.dat"], Directory.GetFiles(canvas.DrawingPath).Select(Path.GetFileName));
+        Assert.Equal(["Body.dat"], Directory.GetFileSystemEntries(canvas.DrawingPath).Select(Path.GetFileName));
     }
 
     [Fact]

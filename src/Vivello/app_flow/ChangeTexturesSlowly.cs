@@ -1,0 +1,18 @@
+using Easel.Core;
+
+namespace Quenby.Vivello;
+
+/// <summary>Runs the selected character's scene loads on a component of the current screen.</summary>
+public class ChangeTexturesSlowly : Behaviour
+{
+    public static ChangeTexturesSlowly? Instance;
+
+    protected override void OnEnable()
+    {
+        if (!IsLive(Instance)) Instance = this;
+    }
+
+    public void LoadDrawingScene() => StartTask(ServiceManager.instance.selectedCharacter.LoadDrawingScene());
+
+    public void LoadCharacterAnimationScene() => StartTask(ServiceManager.instance.selectedCharacter.LoadAnimationScene());
+}

@@ -1,0 +1,145 @@
+using Easel.Audio;
+using Easel.Core;
+using Easel.Graphics;
+using Easel.Storage;
+using Easel.UI;
+using Quenby.Vivello;
+using Quenby.Vivello.Services;
+
+/// <summary>A page card: shows the page's icon or the child's finished picture; a tap plays the page's voice, builds the
+/// page and opens the drawing screen when the voice has played.</summary>
+public class CharacterSelection : Behaviour
+{
+    public string PrefName = "";
+    public string DrawingPath = "";
+    public string TemplateObjPath = "";
+    public string AnimationPath = "";
+    public AudioClip? voiceOver;
+    public float delayTime = 1;
+    public bool showIconImage = true;
+    public GameObject? Event;
+    public bool IsCharacterSetup;
+
+    /// <summary>Where finished pictures live, under the data folder.</summary>
+    public const string OutputsFolder = "Assets/Outputs";
+
+    Image? Icon => Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<Image>() : null;
+
+    protected override void Awake()
+    {
+        if (Prefs.GetInt(PrefName) == 1 && Icon is { } icon) icon.Enabled = false;
+    }
+
+    public void OnSelectionCharacter() => SelectCharacter();
+
+    void SelectCharacter()
+    {
+        var selected = ServiceManager.instance.selectedCharacter;
+        if (Transform.Parent is RectTransform grid)
+        {
+            float y = grid.AnchoredPosition.Y;
+            Log.Info("Possssss: " + y + grid.Name);
+            Prefs.SetFloat(PrefKeys.Pos, y);
+        }
+        if (voiceOver != null)
+        {
+            delayTime = voiceOver.Length;
+            SoundManager.instance?.PlayVoicOver(voiceOver);
+        }
+        else SoundManager.instance?.PlayCharacterVoice();
+        Prefs.SetInt(PrefKeys.Character_Index, Transform.GetSiblingIndex());
+
+        var template = ContentLibrary.LoadPage(TemplateObjPath);
+        if (template == null)
+        {
+            Log.Warning($"Page card {Name}: no page at {TemplateObjPath}; staying on the selection screen");
+            return;
+        }
+        var page = PageSelection.Fill(selected, template, DrawingPath, AnimationPath);
+        Analytics.LogEvent(template.Name + "_SelectedCharacter");
+        selected.PrefName = page.Name;
+        DeleteUnfinishedDrawing(selected.CharacterLocalPath, selected.PrefName);
+
+        StartTask(LoadDrawing());
+        Event?.SetActive(false);
+        GetComponent<GameDataEventCall>()?.Level();
+    }
+
+    // An unfinished page starts from nothing; a completed one keeps its saved drawing.
+    static void DeleteUnfinishedDrawing(string relative, string prefName)
+    {
+        try
+        {
+            var folder = SafePath.Combine(AppPaths.PersistentDataPath, relative);
+            if (folder == null)
+            {
+                Log.Warning($"Drawing folder '{relative}' is outside the data folder; not deleted");
+                return;
+            }
+            if (Directory.Exists(folder) && Prefs.GetInt(prefName) == 0) Directory.Delete(folder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info(e.Message);
+        }
+    }
+
+    IEnumerator<Wait> LoadDrawing()
+    {
+        yield return Wait.Seconds(delayTime * 0.5f);
+        yield return Wait.Seconds(delayTime * 0.5f);
+        var scenes = Engine.Require().Scenes;
+        Analytics.LogEvent(scenes.ActiveSceneName + "_IsCompleted");
+        Analytics.LogEvent("PaintScene_IsLoading");
+        Loading.cameFrom = "SubSelection";
+        scenes.LoadScene("GamePlay");
+    }
+
+    /// <summary>Shows the finished picture in <paramref name="Holder"/> and adds it to the cache lists; a missing or
+    /// unreadable picture leaves the icon showing.</summary>
+    public void LoadTheCharacter(RawImage? Holder, List<Texture2D> tex, List<string> Pref)
+    {
+        if (string.IsNullOrEmpty(DrawingPath)) return;
+        string? path = SafePath.Combine(AppPaths.PersistentDataPath, $"{OutputsFolder}/{PrefName}.png");
+        Log.Info(path ?? PrefName);
+        Texture2D? picture = null;
+        if (path != null && File.Exists(path))
+        {
+            try { picture = Texture2D.FromPng(File.ReadAllBytes(path), PrefName); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Finished picture {path}: {e.Message}"); }
+            if (picture == null) Log.Warning($"Finished picture {path} cannot be read; the card keeps its icon");
+        }
+        if (picture == null)
+        {
+            if (Icon is { } icon) icon.Enabled = true;
+            return;
+        }
+        if (!showIconImage && Icon is { } shown) shown.Enabled = false;
+        if (Holder == null) return;
+        Holder.GameObject.SetActive(true);
+        tex.Add(picture);
+        Pref.Add(PrefName);
+        Holder.Texture = picture;
+        Holder.SetNativeSize();
+    }
+
+    /// <summary>Loads the page template into the selected character without building it.</summary>
+    public void OnSelectionCharacterNew() =>
+        ServiceManager.instance.selectedCharacter.CharacterBeenDrawn = ContentLibrary.LoadPage(TemplateObjPath);
+
+    /// <summary>Builds the page under this card once, shown large and animated, as a showcase.</summary>
+    public IEnumerator<Wait> setupCharacterEnumerator()
+    {
+        if (IsCharacterSetup) yield break;
+        var template = ContentLibrary.LoadPage(TemplateObjPath);
+        if (template == null) yield break;
+        var selected = ServiceManager.instance.selectedCharacter;
+        selected.CharacterBeenDrawn = template;
+        var built = Instantiate(template, Transform);
+        built.Transform.LocalScale = new System.Numerics.Vector3(5, 5, 1);
+        built.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -20);
+        Log.Info(built.Name + "selected");
+        if (built.GetComponentInChildren<Easel.Animation.Animator>(true) is { } animator) animator.Enabled = true;
+        IsCharacterSetup = true;
+    }
+}

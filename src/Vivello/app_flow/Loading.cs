@@ -1,0 +1,35 @@
+using Easel.Core;
+
+/// <summary>The selection screen's start overlay: clears the last drawing's page objects after a return from drawing,
+/// then switches the screen's content on. Also holds where the user came from.</summary>
+public partial class Loading : Behaviour
+{
+    public static Loading? instance;
+
+    /// <summary>The screen the user came from: "MainSelection", "SubSelection" or "GamePlay".</summary>
+    public static string cameFrom = "MainSelection";
+
+    public GameObject?[] active = Array.Empty<GameObject?>();
+    public GameObject? rate;
+    public GameObject? selectedCharacter;
+    public string currentScene = "";
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (cameFrom == "GamePlay")
+        {
+            selectedCharacter = GameObject.Find("Selected Character");
+            if (selectedCharacter != null)
+            {
+                var children = selectedCharacter.Transform;
+                Log.Info("Child Counttttt: " + children.ChildCount);
+                for (int i = 0; i < children.ChildCount; i++) Destroy(children.GetChild(i).GameObject);
+            }
+        }
+        currentScene = Engine.Require().Scenes.ActiveSceneName;
+        foreach (var go in active) go?.SetActive(true);
+        // The rating prompt's check belongs to the rating service, which this screen does not carry yet.
+    }
+}

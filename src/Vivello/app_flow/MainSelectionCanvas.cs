@@ -1,0 +1,11 @@
+using Easel.Core;
+
+// The menu canvas itself: published while enabled; shows the stored switch states when it starts.
+public partial class MainSelectionCanvas
+{
+    public static MainSelectionCanvas? instance;
+
+    protected override void OnEnable() => instance = this;
+
+    protected override void Start() => SetSoundButtons();
+}

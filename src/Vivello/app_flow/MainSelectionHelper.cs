@@ -1,0 +1,31 @@
+using System.Numerics;
+using Easel.Core;
+using Easel.Tweening;
+using Easel.UI;
+using Quenby.Vivello;
+
+/// <summary>The mode list's one showcase pan, each time the menu opens.</summary>
+public class MainSelectionHelper : Behaviour
+{
+    public RectTransform? content;
+    public RectTransform? selection;
+
+    protected override void OnEnable()
+    {
+        float e = 683;
+        if (MenuLayout.IsPhoneOrTablet())
+        {
+            Log.Info("tabb Calling");
+            if (content != null) content.SizeDelta = new Vector2(1560, content.SizeDelta.Y);
+            e = 780;
+        }
+        if (content != null)
+        {
+            var list = content;
+            list.TweenAnchorPosX(e, 0).OnComplete(() =>
+                list.TweenAnchorPosX(-e, 1).SetEase(Ease.InOutQuad).OnComplete(() =>
+                    list.TweenAnchorPosX(e, 1).SetEase(Ease.InOutQuad)));
+        }
+        if (selection != null) selection.AnchoredPosition = new Vector2(selection.AnchoredPosition.X, 0);
+    }
+}

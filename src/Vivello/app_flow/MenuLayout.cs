@@ -1,0 +1,7 @@
+namespace Quenby.Vivello;
+
+/// <summary>The menu layouts' one question about the screen class: 16:9 phones and tablets get the wider mode list.</summary>
+internal static class MenuLayout
+{
+    public static bool IsPhoneOrTablet() => ResCheck.instance is { } check && check.resType is ResType.iphone6 or ResType.tab;
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Easel.Core;
+using Easel.Tweening;
+
+namespace Quenby.Vivello;
+
+// What the outline canvas asks of the drawing-screen controller when the page's outline is done.
+public partial class LumiskManager
+{
+    static void ControllerTakesPage(Handler handler)
+    {
+        handler.SkipButton?.SetActive(false);
+        handler.GenerateInner();
+    }
+
+    static void ControllerFramesFinishedPage(Handler handler, bool automatic)
+    {
+        handler.CameraFinalPosition();
+        if (automatic) handler.AutoParticle?.SetActive(true);
+    }
+
+    static void ControllerFramesAutomaticPage(Handler handler) => handler.AutoCameraFinalPosition();
+
+    static void SlideAnimationIn(Handler handler)
+    {
+        if (handler.AnimationBG is { } background && IsLive(background))
+            background.Transform.TweenLocalMove(Vector3.Zero, 0.5f).SetLink(background);
+        else Log.Info("animation view is not on this screen yet");
+    }
+}

@@ -1,0 +1,115 @@
+using Easel.Core;
+using Easel.Storage;
+using Quenby.Vivello;
+using Quenby.Vivello.Scenes;
+
+namespace Vivello.Tests.DrawingScreen;
+
+public class LeavingThePageTests
+{
+    static string MakeDrawingFolder(DrawingScreenFixture f)
+    {
+        var folder = Path.Combine(f.Data.Path, DrawingScreenFixture.DrawingFolder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "Body.dat"), "layer");
+        return folder;
+    }
+
+    [Fact]
+    public void Home_mid_page_deletes_the_saved_layers_and_opens_the_selection_screen()
+    {
+        bool selectionBuilt = false;
+        using var f = new DrawingScreenFixture(scenes: s => s.Register(Handler.SelectionScene, () => selectionBuilt = true));
+        var folder = MakeDrawingFolder(f);
+        var page = ServiceManager.instance.selectedCharacter.CurrentCharacter_new!;
+        var outline = f.Handler.Outline!;
+        f.Handler.Home();
+        Assert.False(Directory.Exists(folder));
+        Assert.False(page.ActiveSelf);
+        Assert.False(outline.GameObject.ActiveSelf);
+        f.Run(5);
+        Assert.True(selectionBuilt);
+        Assert.Equal(Handler.SelectionScene, f.Host.Host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Home_without_a_selection_screen_logs_once_and_leaves_the_page_as_it_is()
+    {
+        using var f = new DrawingScreenFixture();
+        var folder = MakeDrawingFolder(f);
+        int before = Log.Entries.Count;
+        f.Handler.Home();
+        f.Run(5);
+        Assert.Single(Log.Entries.Skip(before));
+        Assert.True(Directory.Exists(folder));
+        Assert.True(f.Handler.Outline!.GameObject.ActiveSelf);
+        Assert.Equal(GamePlaySceneBuilder.Name, f.Host.Host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_completed_pages_home_button_reports_the_page_before_leaving()
+    {
+        using var f = new DrawingScreenFixture(scenes: s => s.Register(Handler.SelectionScene, () => { }));
+        f.Handler.GamePlayCompleteHomeBtn(null);
+        var events = Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("Analytics event: ")).ToArray();
+        Assert.Equal(new[] { "Analytics event: GamePlay_IsCompleted", "Analytics event: SubSelection_IsLoading" }, events);
+        f.Run(5);
+        Assert.Equal(Handler.SelectionScene, f.Host.Host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Restart_clears_the_completed_mark_and_the_layers_and_starts_the_page_again()
+    {
+        using var f = new DrawingScreenFixture();
+        var folder = MakeDrawingFolder(f);
+        var picture = Path.Combine(f.Data.Path, "Assets", "Outputs", "Fixturep(Clone).png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllText(picture, "png");
+        Prefs.SetInt(DrawingScreenFixture.PageKey, 1);
+        var first = f.Handler;
+        f.FinishOutline();
+        f.RunSeconds(3);
+
+        f.Handler.AllDel(null);
+        Assert.Equal(0, Prefs.GetInt(DrawingScreenFixture.PageKey));
+        Assert.False(Directory.Exists(folder));
+        Assert.True(File.Exists(picture));
+        f.Run(2);
+        Assert.NotSame(first, Handler.MyHandler);
+        Assert.False(f.Handler.OutlineCompleted);
+        Assert.Equal("LumiskManager", Assert.Single(f.Handler.Inner).GameObject.Name);
+    }
+
+    [Fact]
+    public void Restart_while_the_loading_overlay_is_up_only_wipes()
+    {
+        using var f = new DrawingScreenFixture();
+        var folder = MakeDrawingFolder(f);
+        var first = f.Handler;
+        var overlay = new GameObject("Loading");
+        f.Handler.AllDel(overlay);
+        f.Run(2);
+        Assert.False(Directory.Exists(folder));
+        Assert.Same(first, Handler.MyHandler);
+    }
+
+    [Fact]
+    public void A_drawing_folder_outside_the_data_folder_is_never_deleted()
+    {
+        using var f = new DrawingScreenFixture();
+        using var outside = new TestSupport.TempFolder();
+        File.WriteAllText(outside.File("keep.txt"), "x");
+        ServiceManager.instance.selectedCharacter.CharacterLocalPath = "../" + Path.GetFileName(outside.Path);
+        f.Handler.AllDel(new GameObject("Loading"));
+        Assert.True(File.Exists(outside.File("keep.txt")));
+    }
+
+    [Fact]
+    public void A_finished_page_counts_toward_the_rating_prompt()
+    {
+        using var f = new DrawingScreenFixture();
+        Prefs.SetInt(PrefKeys.RateCounter, 2);
+        f.Handler.RateUpdate();
+        Assert.Equal((1, 3), (Prefs.GetInt(PrefKeys.Completed), Prefs.GetInt(PrefKeys.RateCounter)));
+    }
+}
