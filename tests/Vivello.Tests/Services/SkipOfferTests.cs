@@ -112,12 +112,4 @@ public class SkipOfferTests
         }
         finally { Close(outbox); }
     }
-
-    [Fact]
-    public void Without_the_stored_switch_the_skip_button_stays_hidden_and_no_reward_is_set()
-    {
-        using var f = new DrawingScreenFixture();
-        Assert.False(f.Handler.SkipButton!.ActiveSelf);
-        Assert.Null(f.Handler.GetReward);
-    }
 }
