@@ -62,6 +62,7 @@ public class CharacterSelection : Behaviour
 
         StartTask(LoadDrawing());
         Event?.SetActive(false);
+        GetComponent<GameDataEventCall>()?.Level();
     }
 
     // An unfinished page starts from nothing; a completed one keeps its saved drawing.

@@ -14,7 +14,7 @@ public class MainSelection : Behaviour
 
     public GameObject? panel;
     public EventSystem? events;
-    public Behaviour? characterVoice;
+    public CharacterVoice? characterVoice;
     public GameObject? AdPanel;
     public RectTransform? Selection;
     public RectTransform? adultButton;

@@ -105,10 +105,22 @@ public class cardhandler : Behaviour
             shown.TweenLocalMoveX(0, 0.5f);
         }
         change = -1;
+        HighlightTab(t);
+    }
+
+    void HighlightTab(int t)
+    {
         foreach (var image in btnsImage)
             if (image != null) image.Color = image.Color with { a = 0 };
         if (t < btns.Length && btns[t] != null) btns[t]!.LocalScale = ShownTabScale;
         if (t < btnsImage.Length && btnsImage[t] != null) btnsImage[t]!.Color = btnsImage[t]!.Color with { a = 1 };
+    }
+
+    // Once a slide is over, the tab of the card now shown is the lit one (the slide itself leaves every tab plain).
+    void Arrived(int t)
+    {
+        eventSystem?.SetActive(true);
+        HighlightTab(t);
     }
 
     public void Next()
@@ -131,7 +143,7 @@ public class cardhandler : Behaviour
                     resetPanels = true;
                     SetInteractable(MPre, true);
                 });
-                incoming.TweenLocalMoveX(0, 0.5f).OnComplete(() => eventSystem?.SetActive(true));
+                incoming.TweenLocalMoveX(0, 0.5f).OnComplete(() => Arrived(t));
             });
         incoming?.GameObject.SetActive(true);
         ModeForGameDataEvent(t + 1, incoming?.Name ?? "");
@@ -159,8 +171,8 @@ public class cardhandler : Behaviour
         });
         incoming?.GameObject.SetActive(true);
         ModeForGameDataEvent(t + 1, incoming?.Name ?? "");
-        if (incoming != null) incoming.TweenLocalMoveX(0, 0.5f).OnComplete(() => eventSystem?.SetActive(true));
-        else eventSystem?.SetActive(true);
+        if (incoming != null) incoming.TweenLocalMoveX(0, 0.5f).OnComplete(() => Arrived(t));
+        else Arrived(t);
     }
 
     public void OnChange()
@@ -174,7 +186,7 @@ public class cardhandler : Behaviour
     {
         Prefs.SetInt(PrefKeys.ModeNum, number);
         Prefs.SetString(PrefKeys.Mode, name);
-        Analytics.LogEvent("Mode_" + number + "_" + name);
+        GameDataEventCall.Send(GameDataEventCall.ModeEntry(number, name));
     }
 
     public void Home()

@@ -70,6 +70,7 @@ public static class GameRunner
             return 2;
         }
         host.Engine.Scenes.LoadSceneNow(first);
+        ServicesBuilder.Install();
 
         if (script != null)
         {

@@ -32,8 +32,8 @@ public partial class Handler
     /// <summary>The animation view's home button: reports the finished page, then leaves as <see cref="Home"/> does.</summary>
     public void GamePlayCompleteHomeBtn(GameObject? loading)
     {
-        Analytics.LogEvent(Engine.Require().Scenes.ActiveSceneName + "_IsCompleted");
-        Analytics.LogEvent(SelectionScene + "_IsLoading");
+        Analytics.LogDirect(Engine.Require().Scenes.ActiveSceneName + "_IsCompleted");
+        Analytics.LogDirect(SelectionScene + "_IsLoading");
         Home();
     }
 

@@ -9,10 +9,14 @@ public sealed class GameStorage : IDisposable
     public DataFolder Folder { get; }
     public SettingsStore Store { get; }
 
-    GameStorage(DataFolder folder, SettingsStore store)
+    /// <summary>The analytics outbox, a table in the same database file.</summary>
+    public AnalyticsOutbox Outbox { get; }
+
+    GameStorage(DataFolder folder, SettingsStore store, AnalyticsOutbox outbox)
     {
         Folder = folder;
         Store = store;
+        Outbox = outbox;
     }
 
     public static GameStorage Open(string? dataDir, string? extraLogFile)
@@ -23,11 +27,15 @@ public sealed class GameStorage : IDisposable
         var store = SettingsStore.Open(folder);
         Prefs.Store = store;
         Log.Info($"Data folder: {folder.Path}");
-        return new GameStorage(folder, store);
+        var outbox = AnalyticsOutbox.Open(store.FilePath);
+        AnalyticsOutbox.Current = outbox;
+        return new GameStorage(folder, store, outbox);
     }
 
     public void Dispose()
     {
+        if (AnalyticsOutbox.Current == Outbox) AnalyticsOutbox.Current = null;
+        Outbox.Dispose();
         Store.Save();
         Prefs.Store = null;
         Store.Dispose();

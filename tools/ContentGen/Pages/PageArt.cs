@@ -71,7 +71,10 @@ public sealed class PageArt
                 RgbaOps.Crop(OutlinePainter.BandOnly(dist, w, h, band, doc.InkR, doc.InkG, doc.InkB), work, rect)));
         }
         var full = SvgRaster.Render(doc.Subset(doc.Parts.Select(p => p.Id), true, true), page, 1);
+        if (layers.Count == 0) throw new InvalidDataException($"page {doc.Key}: the source has no parts");
         var all = layers.Select(l => l.Rect).Aggregate((a, b) => a.Union(b));
-        return new PageArt(doc, layers, full, all);
+        var result = new PageArt(doc, layers, full, all);
+        PageRules.Check(result);
+        return result;
     }
 }

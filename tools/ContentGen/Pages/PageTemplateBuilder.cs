@@ -54,6 +54,7 @@ public static class PageTemplateBuilder
         }
         foreach (var f in PageFraming.Layers(page.Layers.Select(l => l.Rect).ToList(), LayerMinSize))
             framing.Add(new CameraPosScaleJson(JsonOut.V(f.X, f.Y, -10), f.Size));
+        PageRules.CheckFramings(page, framing.Count);
         var (phone, tab) = PageFraming.Final(page.Bounds, FinalMinSize);
         string intro = $"page_{voiceKey}_intro", complete = $"page_{voiceKey}_complete";
         VoiceList.Require(voices, intro, key);

@@ -23,6 +23,8 @@ public static class MainSelectionSceneBuilder
         SoundServiceBuilder.Build("sounds/music/menu");
         new GameObject("Music").AddComponent<SceneMusic>();
 
+        // The screen class is known before the layouts that read it wake.
+        new GameObject("ResCheck").AddComponent<ResCheck>();
         var canvas = MenuUi.Canvas("Canvas");
         var menuCanvas = canvas.GameObject.AddComponent<MainSelectionCanvas>();
         MenuUi.Background(canvas, "ui/backgrounds/menu.png");
@@ -30,8 +32,11 @@ public static class MainSelectionSceneBuilder
 
         var menu = canvas.GameObject.AddComponent<MainSelection>();
         menu.events = events;
-        var holder = MenuUi.Rect("CharacterHolder", canvas, MenuUi.Left, new Vector2(250, -288), new Vector2(380, 560));
+        // The menu places the holder at x 160 or 250 and y -288 from this spot, 100 in from the left edge.
+        var spot = MenuUi.Rect("CharacterSpot", canvas, MenuUi.Left, new Vector2(100, 0), Vector2.Zero);
+        var holder = MenuUi.Rect("CharacterHolder", spot, MenuUi.Centre, new Vector2(250, -288), new Vector2(380, 560));
         holder.Pivot = new Vector2(0.5f, 0);
+        menu.characterVoice = MenuCharacterBuilder.Build(holder, events.GameObject);
 
         var ad = MenuUi.Rect("AdPanel", canvas, MenuUi.Bottom, new Vector2(0, 60), new Vector2(1920, 120));
         menu.AdPanel = ad.GameObject;

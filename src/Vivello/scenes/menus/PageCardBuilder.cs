@@ -28,6 +28,7 @@ internal static class PageCardBuilder
             c.voiceOver = VoiceClips.Load(page.voiceOver);
             c.Event = events;
         });
+        rt.GameObject.AddComponent<GameDataEventCall>();
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = icon;
         button.OnClick.AddListener(() =>

@@ -24,6 +24,8 @@ public static class SubSelectionSceneBuilder
         new GameObject("Music").AddComponent<SceneMusic>();
         LoadAllCharacters.Ensure();
 
+        // The screen class is known before the layouts that read it wake.
+        new GameObject("ResCheck").AddComponent<ResCheck>();
         var canvas = MenuUi.Canvas("Canvas");
         MenuUi.Background(canvas, "ui/backgrounds/selection.png");
         float width = MenuUi.ReferenceHeight * Screen.Width / Math.Max(1, Screen.Height);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Easel.Core;
+using Easel.Storage;
+using Easel.UI;
+using Quenby.Vivello;
+
+namespace Vivello.Tests.AppFlow;
+
+public class PagerTests
+{
+    static readonly string[] Modes = { "Animals", "ToysAndThings", "Numbers" };
+
+    [Fact]
+    public void A_tab_slides_its_card_in_and_records_the_mode_and_the_shown_tab_stays_put()
+    {
+        using var app = new AppFlowHost();
+        app.Open("SubSelection");
+        app.Seconds(0.6f);
+        app.Tap("NumbersTab");
+        app.Seconds(0.1f);
+        Assert.True(app.IsActive("Animals") && app.IsActive("Numbers"), "both cards show while they slide");
+        app.Seconds(0.6f);
+        Assert.Equal(new[] { "Numbers" }, Modes.Where(app.IsActive));
+        Assert.Equal((2, 3, "Numbers"), (Prefs.GetInt("SelectedMode"), Prefs.GetInt("ModeNum"), Prefs.GetString("Mode")));
+        Assert.Equal(1.3f, app.Object("NumbersTab").Transform.LocalScale.X, 3);
+
+        int slides = app.LogCount("Next") + app.LogCount("pre");
+        app.Tap("NumbersTab");
+        app.Seconds(0.6f);
+        Assert.Equal(slides, app.LogCount("Next") + app.LogCount("pre"));
+        Assert.Equal(new[] { "Numbers" }, Modes.Where(app.IsActive));
+    }
+
+    [Theory]
+    [InlineData(1, 150f, 1, 150f)]
+    [InlineData(7, 150f, 0, 150f)]
+    [InlineData(-1, 150f, 0, 150f)]
+    [InlineData(1, float.NaN, 1, 0f)]
+    public void Back_from_drawing_the_stored_card_shows_with_its_grid_where_it_was(int mode, float pos, int shown, float y)
+    {
+        // On a 4:3 screen each mode's three pages take two rows, so the grid has room to scroll.
+        using var app = new AppFlowHost(1024, 768);
+        Prefs.SetInt("SelectedMode", mode);
+        Prefs.SetFloat("pos", pos);
+        Loading.cameFrom = "GamePlay";
+        var selected = ServiceManager.instance.selectedCharacter;
+        var leftOver = new GameObject("Frogp(Clone)");
+        leftOver.Transform.SetParent(selected.Transform, false);
+
+        app.Open("SubSelection");
+        Assert.False(EngineObject.IsLive(leftOver));
+        var grid = app.Find<cardhandler>().contents[shown]!.Transform as RectTransform;
+        Assert.Equal(y, grid!.AnchoredPosition.Y);
+        app.Seconds(0.6f);
+        Assert.Equal(new[] { Modes[shown] }, Modes.Where(app.IsActive));
+    }
+
+    [Fact]
+    public void A_mode_stored_as_text_opens_the_first_card()
+    {
+        using var app = new AppFlowHost();
+        Prefs.SetString("SelectedMode", "2");
+        app.Open("SubSelection");
+        app.Seconds(0.6f);
+        Assert.Equal(new[] { "Animals" }, Modes.Where(app.IsActive));
+    }
+}
