@@ -65,6 +65,7 @@ public static partial class GamePlaySceneBuilder
         BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();
         BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
+        BuildSkipOffer(handler, uiCanvas.RectTransform);
     }
 
     /// <summary>The main interface canvas, scaled by height, with the painting and animation views under it.</summary>
