@@ -23,6 +23,7 @@ public partial class Handler
             if (IsLive(canvas)) canvas.GameObject.SetActive(false);
         PageObject?.SetActive(false);
         DeleteDrawingFolder();
+        Loading.cameFrom = Quenby.Vivello.Scenes.GamePlaySceneBuilder.Name;
         if (IsLive(mainCanvas) && mainCanvas.GetComponent<Easel.UI.CanvasGroup>() is { } group) Tweens.Kill(group);
         Tweens.KillAll();
         Assets.UnloadUnused();
@@ -70,7 +71,15 @@ public partial class Handler
     }
 
     /// <summary>Makes the selection screen read this page's finished picture again.</summary>
-    public void CheckPlayedCharacter() { }
+    public void CheckPlayedCharacter()
+    {
+        if (!IsLive(LoadAllCharacters.instance)) return;
+        var cache = LoadAllCharacters.instance;
+        int i = cache.PrefsToCheck.IndexOf(ServiceManager.instance.selectedCharacter.PrefName);
+        if (i < 0) return;
+        if (i < cache.AllCharactersTexture.Count) cache.AllCharactersTexture.RemoveAt(i);
+        cache.PrefsToCheck.RemoveAt(i);
+    }
 
     static void DeleteDrawingFolder()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Easel.Core;
 
 namespace Quenby.Vivello;
@@ -18,12 +20,13 @@ internal static class GradientFill
 
     /// <summary>
     /// Fills <paramref name="pixels"/> and <paramref name="toSave"/> (w × h RGBA) where <paramref name="clear"/> is fillable.
-    /// An empty <paramref name="gradient"/> paints the plain colour everywhere.
+    /// An empty <paramref name="gradient"/> paints the plain colour everywhere. A non-empty <paramref name="reveal"/>
+    /// receives the whole resulting <paramref name="toSave"/> in the same pass.
     /// </summary>
     public static void Fill(Span<byte> pixels, Span<byte> toSave, ReadOnlySpan<byte> clear, int w, int h, Color32 paint,
-        ReadOnlySpan<byte> gradient, int gw, int gh, int side, int x, int y)
+        ReadOnlySpan<byte> gradient, int gw, int gh, int side, int x, int y, Span<byte> reveal = default)
     {
-        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave);
+        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave), r = Rgba.Words(reveal);
         ReadOnlySpan<uint> c = Rgba.Words(clear);
         uint paintWord = Rgba.Pack(paint);
         bool hasGradient = side > 0 && gw > 0 && gh > 0 && gradient.Length >= gw * gh * 4;
@@ -32,7 +35,7 @@ internal static class GradientFill
         int r0 = Math.Clamp(bottom, 0, h), r1 = Math.Clamp(bottom + side, 0, h);
         if (!hasGradient || c0 >= c1 || r0 >= r1)
         {
-            FillableMask.Fill(c, p, s, paintWord);
+            FillableMask.Fill(c, p, s, paintWord, r);
             return;
         }
         var k = scratch ??= new Scratch();
@@ -44,21 +47,23 @@ internal static class GradientFill
         if (uniform) blend.WordsForRgb(gr, gg, gb, k.words);
 
         int rowEnd = r0 * w;
-        if (r0 > 0) FillableMask.Fill(c[..rowEnd], p[..rowEnd], s[..rowEnd], paintWord);
+        if (r0 > 0) FillableMask.Fill(c[..rowEnd], p[..rowEnd], s[..rowEnd], paintWord, Part(r, 0, rowEnd));
         for (int row = r0; row < r1; row++)
         {
             int start = row * w;
-            if (c0 > 0) FillableMask.Fill(c.Slice(start, c0), p.Slice(start, c0), s.Slice(start, c0), paintWord);
+            if (c0 > 0) FillableMask.Fill(c.Slice(start, c0), p.Slice(start, c0), s.Slice(start, c0), paintWord, Part(r, start, c0));
             BilinearScale.Axis(row - bottom, side, gh, ScaleWrap.Mirror, out int g0, out int g1, out int fy);
             var line = k.line.AsSpan(0, n);
             if (uniform) UniformRow(gradient, gw, g0, g1, fy, k, line);
             else FullRow(gradient, gw, g0, g1, fy, k, blend, line);
-            FillableMask.Copy(c.Slice(start + c0, n), line, p.Slice(start + c0, n), s.Slice(start + c0, n));
-            if (c1 < w) FillableMask.Fill(c.Slice(start + c1, w - c1), p.Slice(start + c1, w - c1), s.Slice(start + c1, w - c1), paintWord);
+            FillableMask.Copy(c.Slice(start + c0, n), line, p.Slice(start + c0, n), s.Slice(start + c0, n), Part(r, start + c0, n));
+            if (c1 < w) FillableMask.Fill(c.Slice(start + c1, w - c1), p.Slice(start + c1, w - c1), s.Slice(start + c1, w - c1), paintWord, Part(r, start + c1, w - c1));
         }
         int after = r1 * w;
-        if (r1 < h) FillableMask.Fill(c[after..], p[after..], s[after..], paintWord);
+        if (r1 < h) FillableMask.Fill(c[after..], p[after..], s[after..], paintWord, r.IsEmpty ? default : r[after..]);
     }
+
+    static Span<uint> Part(Span<uint> reveal, int start, int length) => reveal.IsEmpty ? default : reveal.Slice(start, length);
 
     /// <summary>A gradient of one colour varying only in alpha needs only its alpha interpolated (bilinear of a constant is that constant).</summary>
     static bool UniformRgb(ReadOnlySpan<byte> g, out byte r, out byte gg, out byte b)
@@ -71,20 +76,35 @@ internal static class GradientFill
         return true;
     }
 
-    static void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, Span<uint> line)
+    /// <summary>
+    /// Alpha of one target row. Bilinear weights separate exactly in integers, so each source row is first
+    /// interpolated across the target columns once (kept for the next rows), and a target row is then a weighted sum
+    /// of two such rows, eight pixels at a step, turned into colours through the per-alpha table.
+    /// </summary>
+    static unsafe void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, Span<uint> line)
     {
-        int gy = One - fy;
-        var col = k.colA;
-        ReadOnlySpan<byte> a = g.Slice(g0 * gw * 4, gw * 4), b = g.Slice(g1 * gw * 4, gw * 4);
-        for (int i = 0; i < gw; i++) col[i] = a[i * 4 + 3] * gy + b[i * 4 + 3] * fy;
+        var h0 = k.Across(g, gw, g0, line.Length, keep: g1);
+        var h1 = k.Across(g, gw, g1, line.Length, keep: g0);
+        int gy = One - fy, i = 0;
         var words = k.words;
-        var x0 = k.x0; var x1 = k.x1; var fx = k.fx;
-        for (int i = 0; i < line.Length; i++)
+        if (Avx2.IsSupported && line.Length >= 8)
         {
-            int wx = fx[i];
-            int v = col[x0[i]] * (One - wx) + col[x1[i]] * wx;
-            line[i] = words[(v + (1 << 15)) >> 16];
+            var vgy = Vector256.Create(gy);
+            var vfy = Vector256.Create(fy);
+            var round = Vector256.Create(1 << 15);
+            fixed (int* p0 = h0, p1 = h1)
+            fixed (uint* w = words)
+            fixed (uint* o = line)
+            {
+                for (; i <= line.Length - 8; i += 8)
+                {
+                    var v = Avx.LoadVector256(p0 + i) * vgy + Avx.LoadVector256(p1 + i) * vfy + round;
+                    var alpha = Avx2.ShiftRightArithmetic(v, 16);
+                    Avx.Store(o + i, Avx2.GatherVector256(w, alpha, 4));
+                }
+            }
         }
+        for (; i < line.Length; i++) line[i] = words[(h0[i] * gy + h1[i] * fy + (1 << 15)) >> 16];
     }
 
     static void FullRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, in Blend blend, Span<uint> line)
@@ -149,9 +169,29 @@ internal static class GradientFill
     sealed class Scratch
     {
         public int[] x0 = Array.Empty<int>(), x1 = Array.Empty<int>(), fx = Array.Empty<int>();
-        public int[] colA = Array.Empty<int>(), col4 = Array.Empty<int>();
+        public int[] col4 = Array.Empty<int>();
         public uint[] line = Array.Empty<uint>();
         public readonly uint[] words = new uint[256];
+        // Two source rows interpolated across the target columns, and which rows they are.
+        readonly int[][] across = { Array.Empty<int>(), Array.Empty<int>() };
+        readonly int[] acrossRow = { -1, -1 };
+
+        /// <summary>Source row <paramref name="row"/>'s alpha interpolated at each target column; the slot of <paramref name="keep"/> is not reused.</summary>
+        public int[] Across(ReadOnlySpan<byte> g, int gw, int row, int columns, int keep)
+        {
+            if (acrossRow[0] == row) return across[0];
+            if (acrossRow[1] == row) return across[1];
+            int slot = acrossRow[0] == keep ? 1 : 0;
+            var h = across[slot];
+            ReadOnlySpan<byte> src = g.Slice(row * gw * 4, gw * 4);
+            for (int i = 0; i < columns; i++)
+            {
+                int wx = fx[i];
+                h[i] = src[x0[i] * 4 + 3] * (One - wx) + src[x1[i] * 4 + 3] * wx;
+            }
+            acrossRow[slot] = row;
+            return h;
+        }
 
         public void Prepare(int columns, int gradientWidth)
         {
@@ -159,12 +199,12 @@ internal static class GradientFill
             {
                 x0 = new int[columns]; x1 = new int[columns]; fx = new int[columns];
                 line = new uint[columns];
+                across[0] = new int[columns];
+                across[1] = new int[columns];
             }
-            if (colA.Length < gradientWidth)
-            {
-                colA = new int[gradientWidth];
-                col4 = new int[gradientWidth * 4];
-            }
+            // The columns change with every fill, so rows interpolated for the last one do not hold.
+            acrossRow[0] = acrossRow[1] = -1;
+            if (col4.Length < gradientWidth * 4) col4 = new int[gradientWidth * 4];
         }
     }
 }

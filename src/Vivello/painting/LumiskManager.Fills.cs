@@ -28,24 +28,27 @@ public partial class LumiskManager
         if (!IsFillablePixel(x, y) || fillValue > 0) return;
         var gradient = radialFillTexture;
         int side = GradientFill.SideFor(pixels.Length / 4);
+        var reveal = RevealTarget();
         if (gradient != null)
             GradientFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, paintColor,
-                gradient.RawData, gradient.Width, gradient.Height, side, x, y);
-        else GradientFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, paintColor, default, 0, 0, 0, x, y);
-        StartReveal(u, v, uploadSavedLayer: true);
+                gradient.RawData, gradient.Width, gradient.Height, side, x, y, reveal);
+        else GradientFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, paintColor, default, 0, 0, 0, x, y, reveal);
+        StartReveal(u, v, reveal.IsEmpty);
     }
 
     public void FloodFillPattern(int x, int y, float u, float v)
     {
-        if (!IsFillablePixel(x, y) || !FillPattern()) return;
-        StartReveal(u, v, uploadSavedLayer: true);
+        if (!IsFillablePixel(x, y)) return;
+        var reveal = RevealTarget();
+        if (!FillPattern(reveal)) return;
+        StartReveal(u, v, reveal.IsEmpty);
     }
 
     /// <summary>The automatic fill: the whole layer takes the pattern and the reveal finishes in the same call.</summary>
     public void FloodFillPattern1()
     {
         if (!BuffersReady || clearPixels.Length != pixels.Length) return;
-        FillPattern();
+        FillPattern(default);
         fillAnimate = true;
         if (radialMat != null)
         {
@@ -57,13 +60,16 @@ public partial class LumiskManager
     }
 
     /// <summary>Copies the fill pattern over the fillable pixels; false when there is no pattern to copy.</summary>
-    bool FillPattern()
+    bool FillPattern(Span<byte> reveal)
     {
         int width = currentPattern?.Width ?? 0;
         if (width <= 0 || floodFillPatternPixels.Length < 4) return false;
-        PatternFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, floodFillPatternPixels, width);
+        PatternFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, floodFillPatternPixels, width, reveal);
         return true;
     }
+
+    /// <summary>The reveal texture's pixels, which a fill writes its saved layer into as it goes; empty when it cannot hold them.</summary>
+    Span<byte> RevealTarget() => tex != null && tex.RawData.Length == toSavePixels.Length ? tex.RawData : default;
 
     public void FloodFillWithTreshold(int x, int y)
     {

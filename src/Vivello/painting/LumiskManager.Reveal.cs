@@ -10,14 +10,11 @@ public partial class LumiskManager
     const float RevealStep = 0.1f;
     const float RevealWait = 0.02f;
 
-    /// <summary>Hands a whole-layer fill's result to the overlay and starts the animated reveal.</summary>
-    void StartReveal(float u, float v, bool uploadSavedLayer)
+    /// <summary>Hands a whole-layer fill's result (already in <see cref="tex"/>'s pixels unless <paramref name="copySavedLayer"/>) to the overlay and starts the animated reveal.</summary>
+    void StartReveal(float u, float v, bool copySavedLayer)
     {
-        if (uploadSavedLayer && tex != null && tex.RawData.Length == toSavePixels.Length)
-        {
-            tex.LoadRawTextureData(toSavePixels);
-            tex.Apply();
-        }
+        if (copySavedLayer && tex != null && tex.RawData.Length == toSavePixels.Length) tex.LoadRawTextureData(toSavePixels);
+        tex?.Apply();
         fillAnimate = true;
         if (radialMat != null)
         {

@@ -6,13 +6,18 @@ namespace Quenby.Vivello;
 /// </summary>
 internal static class PatternFill
 {
+    /// <summary>A non-empty <paramref name="reveal"/> receives the whole resulting <paramref name="toSave"/> in the same pass.</summary>
     public static void Fill(Span<byte> pixels, Span<byte> toSave, ReadOnlySpan<byte> clear, int w, int h,
-        ReadOnlySpan<byte> pattern, int patternWidth)
+        ReadOnlySpan<byte> pattern, int patternWidth, Span<byte> reveal = default)
     {
         ReadOnlySpan<uint> t = Rgba.Words(pattern), c = Rgba.Words(clear);
-        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave);
+        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave), r = Rgba.Words(reveal);
         int W = patternWidth, count = t.Length;
-        if (W <= 0 || count == 0) return;
+        if (W <= 0 || count == 0)
+        {
+            if (!r.IsEmpty) s.CopyTo(r);
+            return;
+        }
         for (int row = 0; row < h; row++)
         {
             int start = row * w;
@@ -20,13 +25,15 @@ internal static class PatternFill
             if (rowBase + Math.Min(W, w) > count)
             {
                 WrappedRow(t, W, rowBase, c.Slice(start, w), p.Slice(start, w), s.Slice(start, w));
+                if (!r.IsEmpty) s.Slice(start, w).CopyTo(r.Slice(start, w));
                 continue;
             }
             // Within a row the pattern repeats every W columns; each run is one stretch of a pattern row.
             for (int x = 0; x < w; x += W)
             {
                 int n = Math.Min(W, w - x);
-                FillableMask.Copy(c.Slice(start + x, n), t.Slice((int)rowBase, n), p.Slice(start + x, n), s.Slice(start + x, n));
+                FillableMask.Copy(c.Slice(start + x, n), t.Slice((int)rowBase, n), p.Slice(start + x, n), s.Slice(start + x, n),
+                    r.IsEmpty ? default : r.Slice(start + x, n));
             }
         }
     }

@@ -9,7 +9,7 @@ namespace Quenby.Vivello.Scenes;
 // The layer sequence's part of the drawing screen: the undo and redo buttons and the outline guide.
 public static partial class GamePlaySceneBuilder
 {
-    static void BuildSequenceParts(LumiskManager canvas, Handler handler, RectTransform uiRoot)
+    static void BuildSequenceParts(LumiskManager canvas, Handler handler, RectTransform uiRoot, SwitchToolsSubGrid palette)
     {
         // Undo steps back one layer; it waits while a move is running or the page is done, where a step back
         // would leave the page between two layers.
@@ -48,5 +48,22 @@ public static partial class GamePlaySceneBuilder
         renderer.SortingLayerName = "Foreground";
         hand.SetActive(false);
         guide.AddComponent<PathFollower>();
+        WireToolBarIntro(canvas, palette);
+    }
+
+    /// <summary>The tool bar's intro: the six category buttons settle, the open sub-grid's items pulse, and on the pencil
+    /// page the pencil and its rainbow crayon slide to where a chosen one stands.</summary>
+    static void WireToolBarIntro(LumiskManager canvas, SwitchToolsSubGrid palette)
+    {
+        canvas.ButtonEffect.Clear();
+        foreach (var button in palette.ToolBtn)
+            if (button != null) canvas.ButtonEffect.Add(button);
+        int current = SwitchToolsSubGrid.currentIndex;
+        if ((uint)current >= (uint)palette.ToolGrids.Length || palette.ToolGrids[current]?.GetComponent<AnimateToolsBackground>() is not { } grid) return;
+        foreach (var item in grid.Child)
+            if (item != null) canvas.ButtonEffect.Add(item);
+        if (current != 0 || grid.Child.Length == 0) return;
+        canvas.pencilMainBtn = palette.ToolBtn[0];
+        canvas.pencilMagicSubBtn = grid.Child[0];
     }
 }

@@ -50,7 +50,6 @@ public static partial class GamePlaySceneBuilder
         WireCanvas(canvas, handler);
         handler.Outline = canvas;
         handler.Inner.Add(canvas);
-        BuildSequenceParts(canvas, handler, uiCanvas.RectTransform);
         var dummy = BuildCanvas("DummyForInner", mainCam, refCam, uiCanvas, null, patterns, stickers, outline: false);
         WireCanvas(dummy, handler);
         dummy.myRenderer!.Enabled = false;
@@ -62,9 +61,11 @@ public static partial class GamePlaySceneBuilder
         handler.switchToolsSubGrid = palette;
         handler.stickerButton = palette.ToolBtn[4];
         handler.eraserButton = palette.ToolBtn[5];
+        BuildSequenceParts(canvas, handler, uiCanvas.RectTransform, palette);
         BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();
         BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
+        BuildSkipOffer(handler, uiCanvas.RectTransform);
     }
 
     /// <summary>The main interface canvas, scaled by height, with the painting and animation views under it.</summary>

@@ -116,16 +116,16 @@ public class InnerPhaseTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void The_skip_offer_stays_hidden_while_there_is_no_rewarded_video(int rewardVideoTest)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_skip_offer_shows_only_with_the_stored_switch(int rewardVideoTest, bool offered)
     {
         Easel.Storage.Prefs.Store = null;
         using var f = new DrawingScreenFixture();
         Easel.Storage.Prefs.SetInt(PrefKeys.RewardVideoTest, rewardVideoTest);
         f.Host.Host.Engine.Scenes.LoadSceneNow(Quenby.Vivello.Scenes.GamePlaySceneBuilder.Name);
         f.Run(5);
-        Assert.False(f.Handler.SkipButton!.ActiveSelf);
-        Assert.Null(f.Handler.GetReward);
+        Assert.Equal(offered, f.Handler.SkipButton!.ActiveSelf);
+        Assert.Equal(offered, f.Handler.GetReward != null);
     }
 }

@@ -23,7 +23,11 @@ public class LeavingThePageTests
         var folder = MakeDrawingFolder(f);
         var page = ServiceManager.instance.selectedCharacter.CurrentCharacter_new!;
         var outline = f.Handler.Outline!;
+        var cameFrom = Loading.cameFrom;
+        Loading.cameFrom = "SubSelection";
         f.Handler.Home();
+        Assert.Equal("GamePlay", Loading.cameFrom);
+        Loading.cameFrom = cameFrom;
         Assert.False(Directory.Exists(folder));
         Assert.False(page.ActiveSelf);
         Assert.False(outline.GameObject.ActiveSelf);
@@ -102,6 +106,22 @@ public class LeavingThePageTests
         ServiceManager.instance.selectedCharacter.CharacterLocalPath = "../" + Path.GetFileName(outside.Path);
         f.Handler.AllDel(new GameObject("Loading"));
         Assert.True(File.Exists(outside.File("keep.txt")));
+    }
+
+    [Fact]
+    public void The_selection_screens_cache_forgets_this_pages_picture_only()
+    {
+        using var f = new DrawingScreenFixture();
+        f.Handler.CheckPlayedCharacter();
+        var cache = LoadAllCharacters.Ensure();
+        var (mine, other) = (new Easel.Graphics.Texture2D(1, 1), new Easel.Graphics.Texture2D(1, 1));
+        cache.PrefsToCheck.AddRange(new[] { "Otherp(Clone)", DrawingScreenFixture.PageKey });
+        cache.AllCharactersTexture.AddRange(new[] { other, mine });
+        f.Handler.CheckPlayedCharacter();
+        Assert.Equal(new[] { "Otherp(Clone)" }, cache.PrefsToCheck);
+        Assert.Equal(new[] { other }, cache.AllCharactersTexture);
+        f.Handler.CheckPlayedCharacter();
+        Assert.Single(cache.PrefsToCheck);
     }
 
     [Fact]

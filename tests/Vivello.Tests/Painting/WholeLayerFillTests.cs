@@ -74,9 +74,11 @@ public class WholeLayerFillTests
             var expected = pixels.ToArray();
             ReferenceGradientFill(expected, clear, w, h, paint, gradient, gw, gh, x, y);
 
-            GradientFill.Fill(pixels, save, clear, w, h, paint, gradient, gw, gh, GradientFill.SideFor(w * h), x, y);
+            var reveal = new byte[pixels.Length];
+            GradientFill.Fill(pixels, save, clear, w, h, paint, gradient, gw, gh, GradientFill.SideFor(w * h), x, y, reveal);
             Px.Equal(expected, pixels, w);
             Px.Equal(expected, save, w);
+            Px.Equal(expected, reveal, w);
         }
     }
 
@@ -95,7 +97,9 @@ public class WholeLayerFillTests
         var pattern = new byte[count * 4];
         for (int i = 0; i < count; i++) { pattern[4 * i] = (byte)i; pattern[4 * i + 3] = 255; }
         var (pixels, save, clear) = Layer(7, 2);
-        PatternFill.Fill(pixels, save, clear, 7, 2, pattern, side);
+        var reveal = new byte[pixels.Length];
+        PatternFill.Fill(pixels, save, clear, 7, 2, pattern, side, reveal);
+        Assert.Equal(save, reveal);
         var rows = new List<string>();
         for (int y = 1; y >= 0; y--)
             rows.Add(string.Concat(Enumerable.Range(0, 7).Select(x => Px.At(pixels, 7, x, y).r.ToString("x"))));
@@ -109,9 +113,14 @@ public class WholeLayerFillTests
         var pattern = Px.Filled(4, 4, 9, 8, 7, 255);
         var (pixels, save, clear) = Layer(4, 1);
         clear[3] = 99;
-        PatternFill.Fill(pixels, save, clear, 4, 1, pattern, 4);
+        save[0] = 77;
+        var reveal = new byte[pixels.Length];
+        PatternFill.Fill(pixels, save, clear, 4, 1, pattern, 4, reveal);
         Assert.Equal((0, 0, 0, 0), Px.At(pixels, 4, 0, 0));
         Assert.Equal((9, 8, 7, 255), Px.At(pixels, 4, 1, 0));
+        // The reveal shows the whole saved layer, the pixel the fill left alone included.
+        Assert.Equal((77, 0, 0, 0), Px.At(reveal, 4, 0, 0));
+        Assert.Equal(save, reveal);
     }
 
     /// <summary>Canvas, saved layer and an all-fillable clearing image.</summary>
