@@ -16,7 +16,7 @@ public static class CommandLine
           --fixed-step S      every frame lasts S seconds (default 1/60 when headless or scripted)
           --pref KEY=VALUE    write a stored setting before start: KEY=5 (int), KEY=0.5 (float), KEY="text"
           --scene NAME        start in this scene
-          --page KEY          open this page's drawing screen, as a tap on its card would
+          --page KEY          open this page's drawing screen, as a tap on its card would (or the --scene given)
           --script FILE       run a script of pointer actions and expectations, then exit (0 = all held)
           --log FILE          also write the log to this file
           --help              show this text

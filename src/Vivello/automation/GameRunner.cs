@@ -62,7 +62,7 @@ public static class GameRunner
                 Log.Error($"Unknown page '{options.Page}'");
                 return 2;
             }
-            first = GamePlaySceneBuilder.Name;
+            first = options.Scene ?? GamePlaySceneBuilder.Name;
         }
         if (!host.Engine.Scenes.Has(first))
         {

@@ -102,3 +102,37 @@ public class ParentsAreaTests
         Assert.False(app.IsActive("AboutPanel"));
     }
 }
+
+public class ClickParentalTests
+{
+    public sealed class Receiver : Behaviour
+    {
+        public readonly List<int> Got = new();
+        public void Open(int value) => Got.Add(value);
+    }
+
+    [Theory]
+    [InlineData(960, 540, 3, new[] { 3 })]
+    [InlineData(960, 540, -1, new int[0])]
+    [InlineData(100, 100, 3, new int[0])]
+    public void A_tap_on_the_object_sends_its_number_unless_the_number_is_minus_one(int x, int y, int parameter, int[] expected)
+    {
+        using var app = new AppFlowHost();
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Easel.Graphics.Camera>();
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        var receiver = new GameObject("Target").AddComponent<Receiver>();
+        var button = new GameObject("Sign");
+        button.AddComponent<Easel.Physics.BoxCollider2D>().Size = new System.Numerics.Vector2(2, 2);
+        var click = button.AddComponent<ClickParental>();
+        click.TragetObject = receiver.GameObject;
+        click.SendMessageToTraget = nameof(Receiver.Open);
+        click.IntParameter = parameter;
+        app.Host.Step();
+
+        Easel.Input.Input.InjectPointer(x, y, true);
+        app.Host.Step();
+        Easel.Input.Input.InjectPointer(x, y, false);
+        app.Host.Step();
+        Assert.Equal(expected, receiver.Got);
+    }
+}

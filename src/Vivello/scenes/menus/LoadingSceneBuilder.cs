@@ -18,6 +18,7 @@ public static class LoadingSceneBuilder
         cam.BackgroundColor = new Color(1f, 0.98f, 0.93f, 1);
         var canvas = MenuUi.Canvas("Canvas");
         MenuUi.Background(canvas, "ui/backgrounds/start.png");
+        MenuUi.Picture("RingTrack", canvas, MenuUi.Centre, Vector2.Zero, new Vector2(260, 260), "ui/effects/loading_ring.png").Color = new Color(1, 1, 1, 0.35f);
         var ring = MenuUi.Picture("LoadingRing", canvas, MenuUi.Centre, Vector2.Zero, new Vector2(260, 260), "ui/effects/loading_ring.png");
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
