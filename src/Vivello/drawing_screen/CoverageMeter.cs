@@ -11,7 +11,7 @@ using Quenby.Vivello;
 /// </summary>
 public class CoverageMeter : Behaviour
 {
-    const float FillSpeed = 1.5f;
+    const float FillSpeed = 3f;
 
     public Image? Fill;
     public RectTransform? Star;

@@ -54,7 +54,7 @@ internal static class GradientFill
             if (c0 > 0) FillableMask.Fill(c.Slice(start, c0), p.Slice(start, c0), s.Slice(start, c0), paintWord, Part(r, start, c0));
             BilinearScale.Axis(row - bottom, side, gh, ScaleWrap.Mirror, out int g0, out int g1, out int fy);
             var line = k.line.AsSpan(0, n);
-            if (uniform) UniformRow(gradient, gw, g0, g1, fy, k, line);
+            if (uniform) UniformRow(gradient, gw, g0, g1, fy, k, line, c.Slice(start + c0, n));
             else FullRow(gradient, gw, g0, g1, fy, k, blend, line);
             FillableMask.Copy(c.Slice(start + c0, n), line, p.Slice(start + c0, n), s.Slice(start + c0, n), Part(r, start + c0, n));
             if (c1 < w) FillableMask.Fill(c.Slice(start + c1, w - c1), p.Slice(start + c1, w - c1), s.Slice(start + c1, w - c1), paintWord, Part(r, start + c1, w - c1));
@@ -81,7 +81,7 @@ internal static class GradientFill
     /// interpolated across the target columns once (kept for the next rows), and a target row is then a weighted sum
     /// of two such rows, eight pixels at a step, turned into colours through the per-alpha table.
     /// </summary>
-    static unsafe void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, Span<uint> line)
+    static unsafe void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, Span<uint> line, ReadOnlySpan<uint> clear)
     {
         var h0 = k.Across(g, gw, g0, line.Length, keep: g1);
         var h1 = k.Across(g, gw, g1, line.Length, keep: g0);
@@ -92,12 +92,19 @@ internal static class GradientFill
             var vgy = Vector256.Create(gy);
             var vfy = Vector256.Create(fy);
             var round = Vector256.Create(1 << 15);
+            // Clearing-image alpha of 100 or more, seen as whole words: at least the word with alpha 100 and nothing else.
+            var fillableFrom = Vector256.Create(Rgba.Pack(0, 0, 0, FillableMask.MinAlpha));
+            var alphaOnly = Vector256.Create(Rgba.AlphaMask);
             fixed (int* p0 = h0, p1 = h1)
             fixed (uint* w = words)
             fixed (uint* o = line)
+            fixed (uint* cl = clear)
             {
                 for (; i <= line.Length - 8; i += 8)
                 {
+                    // Pixels outside the layer take nothing from this row, so their colours need not be made.
+                    var a = Avx.LoadVector256(cl + i) & alphaOnly;
+                    if (Vector256.LessThanAll(a, fillableFrom)) continue;
                     var v = Avx.LoadVector256(p0 + i) * vgy + Avx.LoadVector256(p1 + i) * vfy + round;
                     var alpha = Avx2.ShiftRightArithmetic(v, 16);
                     Avx.Store(o + i, Avx2.GatherVector256(w, alpha, 4));

@@ -50,6 +50,7 @@ public partial class LumiskManager
             {
                 data.savedPixels.CopyTo(pixels, 0);
                 data.savedPixelsOnlyDrawn.CopyTo(toSavePixels, 0);
+                MarkAllChanged();
                 textureNeedsUpdate = true;
             }
         }

@@ -18,13 +18,14 @@ internal static class UncolouredCount
             var vLo = Vector256.Create(lo).AsByte();
             var vSpan = Vector256.Create(span).AsByte();
             var total = Vector256<uint>.Zero;
-            for (; i <= pixels.Length - 8; i += 8)
+            var second = Vector256<uint>.Zero;
+            for (; i <= pixels.Length - 16; i += 16)
             {
-                var d = Vector256.Create(pixels.Slice(i, 8)).AsByte() - vLo;
-                var inRange = Vector256.Equals(Vector256.LessThanOrEqual(d, vSpan).AsUInt32(), Vector256<uint>.AllBitsSet);
-                total -= inRange;
+                total -= InRange(Vector256.Create(pixels.Slice(i, 8)), vLo, vSpan);
+                second -= InRange(Vector256.Create(pixels.Slice(i + 8, 8)), vLo, vSpan);
             }
-            n = (int)Vector256.Sum(total);
+            for (; i <= pixels.Length - 8; i += 8) total -= InRange(Vector256.Create(pixels.Slice(i, 8)), vLo, vSpan);
+            n = (int)Vector256.Sum(total + second);
         }
         for (; i < pixels.Length; i++)
         {
@@ -34,4 +35,8 @@ internal static class UncolouredCount
         }
         return n;
     }
+
+    /// <summary>All bits set in each lane whose four channels lie in range.</summary>
+    static Vector256<uint> InRange(Vector256<uint> v, Vector256<byte> lo, Vector256<byte> span) =>
+        Vector256.Equals(Vector256.LessThanOrEqual(v.AsByte() - lo, span).AsUInt32(), Vector256<uint>.AllBitsSet);
 }

@@ -40,6 +40,8 @@ public class BucketFlowTests
             Assert.True(canvas.LoadNextImage);
             Assert.Equal(canvas.pixels, canvas.drawingTexture!.RawData.ToArray());
             Assert.Equal(1f, GameObject.Find("CoverageMeter")!.GetComponent<CoverageMeter>()!.Target);
+            Assert.True(SoundManager.instance!.IsEffectPlaying(1));
+            Assert.True(canvas.colorfill_complete!.IsPlaying);
 
             RecordWriteQueue.WaitForAll();
             string file = Path.Combine(temp.Path, "Assets", "Drawings", "Catp", canvas.images[0].Name + ".dat");
