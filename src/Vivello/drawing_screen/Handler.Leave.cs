@@ -8,7 +8,7 @@ using Quenby.Vivello.Services;
 // Leaving the page (home buttons), restarting it, and what a finished page counts for.
 public partial class Handler
 {
-    public const string SelectionScene = "SubSelection";
+    public const string SelectionScene = Quenby.Vivello.Scenes.SubSelectionSceneBuilder.Name;
 
     /// <summary>Leaves the page for the selection screen; its saved layers go with it.</summary>
     public void Home()

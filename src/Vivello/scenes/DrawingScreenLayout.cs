@@ -62,7 +62,6 @@ internal static class DrawingScreenLayout
         var home = Button("HomeBtn", top, new Vector2(1, 1), HomeX, "ui/buttons/home", handler.Home);
         home.GameObject.AddComponent<JellyEffect>().Delay = 0.8f;
         var next = Button("NextBtn", top, new Vector2(1, 1), NextX, "ui/buttons/next", null);
-        next.GameObject.AddComponent<JellyEffect>();
         next.GameObject.AddComponent<scaleEffect>();
         next.GameObject.SetActive(false);
         handler.NextBtn = next.GameObject;
@@ -103,7 +102,13 @@ internal static class DrawingScreenLayout
     {
         var panel = Stretch("AnimationPanel", root);
         handler.AnimationPanel = panel.GameObject;
-        var home = Button("AnimationHomeBtn", panel, new Vector2(1, 1), HomeX, "ui/buttons/home", () => handler.GamePlayCompleteHomeBtn(null));
+        // Leaving a finished page counts it for the rating prompt and makes the selection screen read its new picture.
+        var home = Button("AnimationHomeBtn", panel, new Vector2(1, 1), HomeX, "ui/buttons/home", () =>
+        {
+            handler.RateUpdate();
+            handler.CheckPlayedCharacter();
+            handler.GamePlayCompleteHomeBtn(null);
+        });
         home.GameObject.AddComponent<JellyEffect>();
         handler.paintBtn = Button("paintBtn", panel, new Vector2(1, 1), NextX, "ui/buttons/backToPaint", null);
         handler.captureBtn = Button("captureBtn", panel, new Vector2(1, 1), RestartX, "ui/buttons/saveToGallery", null);

@@ -51,10 +51,12 @@ public class LeavingThePageTests
     }
 
     [Fact]
-    public void The_completed_pages_home_button_reports_the_page_before_leaving()
+    public void The_completed_pages_home_button_counts_and_reports_the_page_before_leaving()
     {
         using var f = new DrawingScreenFixture(scenes: s => s.Register(Handler.SelectionScene, () => { }));
-        f.Handler.GamePlayCompleteHomeBtn(null);
+        var home = GameObject.Find("AnimationHomeBtn", includeInactive: true)!;
+        home.GetComponentInChildren<Easel.UI.Button>(includeInactive: true)!.OnClick.Invoke();
+        Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.Completed), Prefs.GetInt(PrefKeys.RateCounter)));
         var events = Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("Analytics event: ")).ToArray();
         Assert.Equal(new[] { "Analytics event: GamePlay_IsCompleted", "Analytics event: SubSelection_IsLoading" }, events);
         f.Run(5);
