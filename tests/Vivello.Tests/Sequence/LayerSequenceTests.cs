@@ -160,4 +160,27 @@ public class LayerSequenceTests
         Assert.True(page.Canvas.isComplete);
         Assert.Single(Log.Entries, e => e.Text.StartsWith("page lists disagree", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void In_the_automatic_mode_each_layer_follows_the_last_at_once_with_an_instant_fade()
+    {
+        using var page = new LayeredPageFixture();
+        page.SettleOn(0);
+        var particle = new GameObject("AutoParticle");
+        particle.SetActive(false);
+        page.Handler.AutoParticle = particle;
+        Handler.AutoFill = true;
+        page.Canvas.LoadNextImage = true;
+        page.Step();
+        Assert.Equal(1, page.Canvas.ShapeIndex);
+        Assert.True(page.Alpha <= 0, "faded out within the frame");
+        for (int i = 0; i < 600 && EngineObject.IsLive(page.Canvas); i++)
+        {
+            if (!page.Canvas.isGoingForward && !page.Canvas.LoadNextImage) page.Canvas.LoadNextImage = true;
+            page.Step();
+        }
+        Assert.False(EngineObject.IsLive(page.Canvas));
+        Assert.True(particle.ActiveSelf);
+        Assert.False(Handler.AutoFill);
+    }
 }
