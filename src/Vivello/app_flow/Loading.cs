@@ -30,6 +30,6 @@ public partial class Loading : Behaviour
         }
         currentScene = Engine.Require().Scenes.ActiveSceneName;
         foreach (var go in active) go?.SetActive(true);
-        // The rating prompt's check belongs to the rating service, which this screen does not carry yet.
+        RateUs();
     }
 }

@@ -5,6 +5,9 @@ using Easel.Core;
 public class helper : Behaviour
 {
     public List<CharacterSelection> AllCharacters = new();
+    public GameObject? rate;
+
+    protected override void OnEnable() => Quenby.Vivello.Services.RateUsRule.TryOpen(rate);
 
     protected override void Start()
     {

@@ -16,12 +16,17 @@ internal static class ParentsAreaBuilder
     public static GameObject Build(RectTransform canvas, MainSelection menu)
     {
         var about = AboutArea(canvas);
-        var gate = Gate(canvas, menu);
+        var gate = Gate(canvas, () =>
+        {
+            menu.ParentalGateExit();
+            menu.CloseParentalGate();
+        });
         gate.activeObject = about;
         return gate.GameObject;
     }
 
-    static AdditionParentalPanel Gate(RectTransform canvas, MainSelection menu)
+    /// <summary>The addition gate, hidden; <paramref name="close"/> is its close button's work.</summary>
+    internal static AdditionParentalPanel Gate(RectTransform canvas, Action close)
     {
         var layer = MenuUi.Dimmer("ParentalGate", canvas);
         var frame = MenuUi.Picture("Frame", layer, MenuUi.Centre, Vector2.Zero, new Vector2(940, 820), "ui/panels/gate.png").RectTransform;
@@ -48,11 +53,7 @@ internal static class ParentsAreaBuilder
                 $"ui/gate/button_{v}.png", () => gate.CheckAnswer(value));
         }
         gate.AllNumbers = buttons;
-        MenuUi.Button("CloseGate", frame, MenuUi.TopRight, new Vector2(-40, -40), new Vector2(130, 130), "ui/buttons/close.png", () =>
-        {
-            menu.ParentalGateExit();
-            menu.CloseParentalGate();
-        });
+        MenuUi.Button("CloseGate", frame, MenuUi.TopRight, new Vector2(-40, -40), new Vector2(130, 130), "ui/buttons/close.png", close);
         layer.GameObject.SetActive(false);
         return gate;
     }
@@ -79,6 +80,7 @@ internal static class ParentsAreaBuilder
             item.OnClick.AddListener(() => list.OnSelectLanguage(check));
         }
         list.LanguageChecks = checks;
+        AnalyticsOutboxBuilder.Build(settings);
         MenuUi.Button("AboutBtn", settings, MenuUi.BottomRight, new Vector2(-110, 100), new Vector2(150, 150), "ui/panels/about_logo.png", () =>
         {
             SoundManager.instance?.PlayEffect_Instance(0);

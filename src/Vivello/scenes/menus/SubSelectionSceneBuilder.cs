@@ -83,6 +83,7 @@ public static class SubSelectionSceneBuilder
             () => Step(handler, snap, -1));
         handler.MNext = MenuUi.Button("NextBtn", content, MenuUi.Right, new Vector2(-110, -35), new Vector2(150, 150), "ui/buttons/arrowRight.png",
             () => Step(handler, snap, 1));
+        overlay.rate = cards.rate = RatingPromptBuilder.Build(canvas);
         content.GameObject.SetActive(false);
     }
 

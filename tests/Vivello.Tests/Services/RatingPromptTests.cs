@@ -1,0 +1,111 @@
+using Easel.Core;
+using Easel.Storage;
+using Quenby.Vivello;
+using Quenby.Vivello.Automation;
+using Quenby.Vivello.Services;
+using Vivello.Tests.AppFlow;
+
+namespace Vivello.Tests.Services;
+
+public class RatingPromptTests
+{
+    [Fact]
+    public void The_prompt_opens_after_the_first_page_then_after_every_second_and_five_times_at_most()
+    {
+        Prefs.Store = null;
+        var opened = new List<int>();
+        for (int page = 1; page <= 14; page++)
+        {
+            // What the drawing screen counts for a finished page, then a return to the selection screen.
+            Prefs.SetInt(PrefKeys.Completed, 1);
+            Prefs.SetInt(PrefKeys.RateCounter, Prefs.GetInt(PrefKeys.RateCounter) + 1);
+            if (RateUsRule.TryOpen(null)) opened.Add(page);
+            if (page == 1)
+                Assert.Equal((1, 0, 0), (Prefs.GetInt(PrefKeys.RateUsAppear), Prefs.GetInt(PrefKeys.RateCounter), Prefs.GetInt(PrefKeys.Completed)));
+            if (page == 2) Assert.Equal(1, Prefs.GetInt(PrefKeys.Completed));
+        }
+        Assert.Equal(new[] { 1, 3, 5, 7, 9 }, opened);
+        Assert.Equal(5, Prefs.GetInt(PrefKeys.RateUsAppear));
+
+        Prefs.Store = null;
+        Prefs.SetInt(PrefKeys.Completed, 1);
+        Prefs.SetInt(PrefKeys.Rated, 1);
+        Assert.False(RateUsRule.TryOpen(null));
+        Prefs.Store = null;
+    }
+
+    static AppFlowHost OpenSelection(Action? prefs = null)
+    {
+        var app = new AppFlowHost();
+        var outbox = AnalyticsOutbox.Open(Path.Combine(app.DataDir, "settings.db"));
+        AnalyticsOutbox.Current = outbox;
+        Prefs.SetInt(PrefKeys.Completed, 1);
+        prefs?.Invoke();
+        app.Open("SubSelection", 5);
+        return app;
+    }
+
+    static List<OutboxRow> CloseOutbox()
+    {
+        var outbox = AnalyticsOutbox.Current!;
+        var rows = outbox.Rows();
+        AnalyticsOutbox.Current = null;
+        outbox.Dispose();
+        return rows;
+    }
+
+    [Fact]
+    public void Three_stars_are_recorded_and_close_the_prompt_without_counting_as_rated()
+    {
+        using var app = OpenSelection();
+        Assert.True(app.IsActive("RatePrompt"));
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.RateUsAppear));
+        Assert.True(app.Find<Star_Controller>().GetComponent<Easel.Audio.AudioSource>()!.Enabled);
+        app.Tap("RateStar3");
+        app.Seconds(0.3f);
+        app.Tap("RateStar5");
+        app.Seconds(0.6f);
+        Assert.False(app.IsActive("RatePrompt"));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Rated));
+        var rows = CloseOutbox();
+        var rating = Assert.Single(rows, r => r.Name == "Rate_Game");
+        Assert.Equal("{\"rated\":\"ThreeStar\"}", rating.Parameters);
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Five_stars_open_the_store_page_only_behind_a_right_gate_answer()
+    {
+        using var app = OpenSelection();
+        app.Tap("RateStar5");
+        app.Seconds(1.2f);
+        Assert.False(app.IsActive("RatePrompt"));
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.Rated));
+        Assert.True(app.IsActive("ParentalGate"));
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+        app.Seconds(0.1f);
+        app.Tap(GateAnswerName.Key);
+        app.Seconds(1.2f);
+        Assert.False(app.IsActive("ParentalGate"));
+        Assert.Equal(new[] { WebAddresses.StorePage }, app.Host.Platform.OpenedUrls);
+        var names = CloseOutbox().Where(r => r.Service == "analytics").Select(r => r.Name).ToArray();
+        Assert.Equal(new[] { "Rate_Game", "RateUsAcceptedAfter0Turns" }, names.Where(n => n.StartsWith("Rate")));
+    }
+
+    [Fact]
+    public void With_effects_off_the_prompt_is_silent_and_a_wrong_gate_answer_opens_nothing()
+    {
+        using var app = OpenSelection(() => Prefs.SetInt(PrefKeys.Sfx, 1));
+        Assert.False(app.Find<Star_Controller>().GetComponent<Easel.Audio.AudioSource>()!.Enabled);
+        Assert.Null(app.Find<RateCharacter>().Current);
+        app.Tap("RateStar4");
+        app.Seconds(1.2f);
+        var gate = app.Find<AdditionParentalPanel>();
+        int wrong = gate.answer == 10 ? 2 : 10;
+        app.Tap("Gate" + wrong);
+        app.Seconds(1.2f);
+        Assert.False(app.IsActive("ParentalGate"));
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+        CloseOutbox();
+    }
+}
