@@ -78,6 +78,8 @@ public class KillTrialTests(ITestOutputHelper output)
 
         using var after = LiveGame.Start(args);
         Assert.True(after.WaitForExit(TimeSpan.FromMinutes(1)) == 0, "the game did not start and save after the kills:\n" + after.Output);
-        Assert.Empty(DataFolderCheck.Inspect(data).Torn);
+        var end = DataFolderCheck.Inspect(data);
+        Assert.Empty(end.Torn);
+        Assert.True(end.LeftTemps.Length == 0, "half-written files stayed after a start: " + string.Join(", ", end.LeftTemps));
     }
 }
