@@ -47,4 +47,21 @@ public class MergeImagesTests
         Assert.Equal(MathF.Max(page.Size.X, page.Size.Y) * 0.5f, merge._camera!.OrthographicSize, 4);
         Assert.True(Directory.Exists(Path.Combine(f.Data.Path, "Assets", "Outputs")));
     }
+
+    [Theory]
+    [InlineData(true, Layers.Default, Layers.Default, Layers.Default)]
+    [InlineData(false, Layers.Default, Layers.Painted, Layers.Default)]
+    [InlineData(false, Layers.Painted, Layers.Painted, Layers.Painted)]
+    public void Inner_canvases_join_the_painted_layer_for_the_capture_and_return_to_their_own(bool outline, int before, int during, int after)
+    {
+        using var f = new AnimationViewFixture("Frogp");
+        var canvas = f.Handler.Inner[0];
+        canvas.IsOutline = outline;
+        canvas.GameObject.Layer = before;
+        var merge = f.Handler.mergeImages!;
+        merge.SetPaintedAndCapture();
+        Assert.Equal(during, canvas.GameObject.Layer);
+        merge.SetPaintedImagesToDefault();
+        Assert.Equal(after, canvas.GameObject.Layer);
+    }
 }
