@@ -10,6 +10,7 @@ namespace Vivello.Tests.DrawingScreen;
 public class LayoutTests
 {
     static readonly string[] rowButtons = { "HomeBtn", "delBtn", "NextBtn", "UndoBtn", "RedoBtn" };
+    static readonly string[] animationButtons = { "AnimationHomeBtn", "paintBtn", "captureBtn", "ActIdle", "ActHappy", "ActHappy2" };
 
     public static TheoryData<int, int, int, int> Sizes => new()
     {
@@ -43,22 +44,33 @@ public class LayoutTests
         var whole = page.Camera_Position.Concat(page.WhiteImagePosition)
             .Select(t => OnScreen(f.Camera, t.GetComponent<SpriteRenderer>()!.Bounds)).ToArray();
         foreach (var r in whole) Check(problems, "inner phase", f, r, w, h);
+
+        // The animation view's buttons, over the animated character rather than the page.
+        f.Handler.PaintingPanel!.SetActive(false);
+        f.Handler.AnimationPanel!.SetActive(true);
+        f.Run(1);
+        CheckButtons(problems, "animation view", animationButtons, null, w, h);
         Assert.True(problems.Count == 0, $"{w}x{h}:\n" + string.Join("\n", problems));
     }
 
     static void Check(List<string> problems, string phase, DrawingScreenFixture f, Rect picture, int w, int h)
     {
         var palette = new[] { "SubGridBackGround", "ToolBar" }.Select(n => GameObject.Find(n)!.GetComponent<RectTransform>()!.ScreenRect).ToArray();
-        var shown = rowButtons.Select(n => GameObject.Find(n)).Where(g => g is { ActiveInHierarchy: true }).ToArray();
-        Assert.Contains(shown, g => g!.Name == "HomeBtn");
+        CheckButtons(problems, phase, rowButtons, picture, w, h, palette);
+    }
+
+    static void CheckButtons(List<string> problems, string phase, string[] names, Rect? picture, int w, int h, params Rect[] avoid)
+    {
+        var shown = names.Select(n => GameObject.Find(n)).Where(g => g is { ActiveInHierarchy: true }).ToArray();
+        Assert.Contains(shown, g => g!.Name == names[0]);
         var rects = new List<(string, Rect)>();
         foreach (var button in shown)
         {
             var r = button!.GetComponent<RectTransform>()!.ScreenRect;
             string name = $"{phase}: {button.Name} {r.xMin:0},{r.yMin:0}..{r.xMax:0},{r.yMax:0}";
             if (r.xMin < 0 || r.yMin < 0 || r.xMax > w || r.yMax > h) problems.Add(name + " leaves the window");
-            if (Overlaps(r, picture)) problems.Add(name + $" covers the page at {picture.xMin:0},{picture.yMin:0}..{picture.xMax:0},{picture.yMax:0}");
-            if (palette.Any(p => Overlaps(r, p))) problems.Add(name + " covers the palette");
+            if (picture is { } p && Overlaps(r, p)) problems.Add(name + $" covers the page at {p.xMin:0},{p.yMin:0}..{p.xMax:0},{p.yMax:0}");
+            if (avoid.Any(a => Overlaps(r, a))) problems.Add(name + " covers the palette");
             foreach (var (other, o) in rects)
                 if (Overlaps(r, o)) problems.Add(name + " covers " + other);
             var top = UIRaycaster.RaycastTop(r.Center);
