@@ -38,8 +38,8 @@ public class PagerTests
     [InlineData(1, float.NaN, 1, 0f)]
     public void Back_from_drawing_the_stored_card_shows_with_its_grid_where_it_was(int mode, float pos, int shown, float y)
     {
-        // On a 4:3 screen each mode's three pages take two rows, so the grid has room to scroll.
-        using var app = new AppFlowHost(1024, 768);
+        // On a nearly square screen each mode's three pages take two rows, so the grid has room to scroll.
+        using var app = new AppFlowHost(800, 768);
         Prefs.SetInt("SelectedMode", mode);
         Prefs.SetFloat("pos", pos);
         Loading.cameFrom = "GamePlay";

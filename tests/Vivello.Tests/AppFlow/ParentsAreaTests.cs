@@ -79,9 +79,12 @@ public class ParentsAreaTests
         Assert.Equal(checkedItem, Checked(list));
         Assert.Equal(hasValue, Prefs.Describe("Language") != null);
 
+        var welcome = app.Find<CharacterVoice>().allClips[0];
         app.Tap("Spanish");
         Assert.Equal("Spanish", Prefs.GetString("Language"));
         Assert.Equal("Spanish", Checked(list));
+        Assert.Same(Quenby.Vivello.VoiceClips.Load("menu_welcome", "es"), app.Find<CharacterVoice>().allClips[0]);
+        Assert.NotSame(welcome, app.Find<CharacterVoice>().allClips[0]);
     }
 
     static string? Checked(ChangeLanguage list) => list.LanguageChecks.Where(c => c!.ActiveSelf).Select(c => c!.Transform.Parent!.Name).SingleOrDefault();

@@ -57,6 +57,12 @@ internal static class MenuCharacterBuilder
         return voice;
     }
 
+    /// <summary>After a language change the character speaks the new language at once.</summary>
+    public static void ReloadVoices(CharacterVoice? voice)
+    {
+        if (voice != null) voice.allClips = VoiceClips.LoadAll(Lines.Select(l => l.clip));
+    }
+
     static RectTransform Part(string name, RectTransform parent, JsonElement part)
     {
         var rt = UiParts.Rect(name, parent, parent.Pivot, Vec(part, "position"), Vector2.Zero);

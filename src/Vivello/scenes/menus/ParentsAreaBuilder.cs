@@ -15,7 +15,7 @@ internal static class ParentsAreaBuilder
     /// <summary>Builds both panels, hidden; returns the gate.</summary>
     public static GameObject Build(RectTransform canvas, MainSelection menu)
     {
-        var about = AboutArea(canvas);
+        var about = AboutArea(canvas, menu);
         var gate = Gate(canvas, () =>
         {
             menu.ParentalGateExit();
@@ -58,7 +58,7 @@ internal static class ParentsAreaBuilder
         return gate;
     }
 
-    static GameObject AboutArea(RectTransform canvas)
+    static GameObject AboutArea(RectTransform canvas, MainSelection menu)
     {
         var layer = MenuUi.Dimmer("AboutPanel", canvas);
         var about = layer.GameObject.AddComponent<AboutPanel>();
@@ -77,7 +77,11 @@ internal static class ParentsAreaBuilder
             var check = MenuUi.Picture("Check", item.RectTransform(), MenuUi.Centre, new Vector2(62, -62), new Vector2(90, 90), "ui/buttons/ok.png").GameObject;
             check.SetActive(false);
             checks[i] = check;
-            item.OnClick.AddListener(() => list.OnSelectLanguage(check));
+            item.OnClick.AddListener(() =>
+            {
+                list.OnSelectLanguage(check);
+                MenuCharacterBuilder.ReloadVoices(menu.characterVoice);
+            });
         }
         list.LanguageChecks = checks;
         AnalyticsOutboxBuilder.Build(settings);

@@ -116,8 +116,12 @@ public static class SubSelectionSceneBuilder
         view.Pivot = new Vector2(0.5f, 0);
         view.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         view.GameObject.AddComponent<RectMask2D>();
-        var cell = new Vector2(380, 380);
         var spacing = new Vector2(50, 40);
+        // A mode's pages share one row while each can still be 280 wide; more pages wrap at full size and scroll.
+        int count = Math.Max(1, mode.cards.Count);
+        float oneRow = (view.SizeDelta.X - (count - 1) * spacing.X) / count;
+        float side = oneRow >= 280 ? Math.Min(380, oneRow) : 380;
+        var cell = new Vector2(side, side);
         int columns = Math.Clamp((int)((view.SizeDelta.X + spacing.X) / (cell.X + spacing.X)), 1, Math.Max(1, mode.cards.Count));
         int rows = (mode.cards.Count + columns - 1) / columns;
         float rowsHeight = rows * cell.Y + (rows - 1) * spacing.Y;
