@@ -30,10 +30,12 @@ public class ShippedContentTests
     {
         var catalog = Catalog.Value;
         Assert.Empty(Warnings);
-        Assert.Equal(["Animals", "ToysAndThings", "Numbers"], catalog.Modes.Select(m => m.name));
+        Assert.Equal(["Animals", "ToysAndThings", "Numbers", "Dinosaurs"], catalog.Modes.Select(m => m.name));
         var cards = catalog.Modes.SelectMany(m => m.cards).ToList();
-        Assert.True(cards.Count >= 9);
-        Assert.All(catalog.Modes, m => Assert.True(m.cards.Count >= 3, m.name));
+        Assert.True(cards.Count >= 26, $"{cards.Count} pages");
+        Assert.All(catalog.Modes, m => Assert.True(m.cards.Count >= 4, m.name));
+        // Numbers run from one to ten in order, one page each.
+        Assert.Equal(["Onep", "Twop", "Threep", "Fourp", "Fivep", "Sixp", "Sevenp", "Eightp", "Ninep", "Tenp"], catalog.Modes[2].cards.Select(c => c.Key));
         Assert.Equal(cards.Count, cards.Select(c => c.name).Distinct().Count());
         Assert.Equal(PageFolders(), cards.Select(c => c.Key).Order(StringComparer.Ordinal));
         Assert.Contains("Frogp", catalog.Modes[0].cards.Select(c => c.Key));

@@ -17,7 +17,7 @@ public static class ScreenArt
 
         var modes = new (string Name, SKColor Color, Action<SKCanvas, float, float, float> Art)[]
         {
-            ("animals", Pal.Sun, Animals), ("toys", Pal.Sky, Toys), ("numbers", Pal.Coral, Numbers),
+            ("animals", Pal.Sun, Animals), ("toys", Pal.Sky, Toys), ("numbers", Pal.Coral, Numbers), ("dinosaurs", Pal.Mint, DinosaurModeArt.Draw),
         };
         s.List("modeCards", modes.Select(m => s.Add($"modecard.{m.Name}", $"ui/modes/card_{m.Name}.png", Card(m.Color, m.Art))).ToList());
         s.List("modeTabs", modes.Select(m => s.Add($"modetab.{m.Name}", $"ui/modes/tab_{m.Name}.png", Tab(m.Color, m.Art, false))).ToList());

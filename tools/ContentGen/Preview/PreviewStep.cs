@@ -4,15 +4,19 @@ using SkiaSharp;
 
 namespace ContentGen.Preview;
 
-/// <summary>With --preview DIR: writes contact.png (all pages) and one larger sheet per page into DIR.</summary>
+/// <summary>Writes art/contact.jpg (modes with their cards, then every page); with --preview DIR also contact.png and one larger sheet per page into DIR.</summary>
 public sealed class PreviewStep : IGenerator
 {
     public string Name => "preview";
 
     public void Run(GenContext context)
     {
-        if (context.PreviewDir == null) return;
         var lib = ArtLibrary.Load(context.ArtDir);
+        // A photo-style encoding keeps this reviewer's sheet small in the repository; it is never loaded by the game.
+        using (var sheet = CatalogueSheet.Render(lib, context.AssetsDir))
+        using (var data = sheet.Encode(SKEncodedImageFormat.Jpeg, 80))
+            new Output.OutputFiles().Write(Path.Combine(context.ArtDir, "contact.jpg"), data.ToArray());
+        if (context.PreviewDir == null) return;
         Directory.CreateDirectory(context.PreviewDir);
         Save(ContactSheet.Render(lib.Pages, context.AssetsDir), Path.Combine(context.PreviewDir, "contact.png"));
         foreach (var page in lib.Pages)

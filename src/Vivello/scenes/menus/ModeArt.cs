@@ -6,7 +6,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>Pictures and motions of the play modes: a mode's art is the interface picture whose name starts its own name.</summary>
 internal static class ModeArt
 {
-    static readonly string[] Known = { "animals", "toys", "numbers" };
+    static readonly string[] Known = { "animals", "toys", "numbers", "dinosaurs" };
 
     /// <summary>"ui/modes/card_toys.png" for "ToysAndThings"; the first mode's art by position when no name matches.</summary>
     public static string Picture(string kind, string modeName, int index)

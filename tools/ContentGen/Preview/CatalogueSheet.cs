@@ -1,0 +1,52 @@
+using ContentGen.Art;
+using ContentGen.Cards;
+using ContentGen.Raster;
+using SkiaSharp;
+
+namespace ContentGen.Preview;
+
+/// <summary>The catalogue at a glance: one row per mode (its mode card, then its page cards in order), then one row per page.</summary>
+public static class CatalogueSheet
+{
+    const int Cell = 110, Pad = 6;
+    static readonly string[] ModeArtNames = ["animals", "toys", "numbers", "dinosaurs"];
+
+    public static SKBitmap Render(ArtLibrary lib, string assetsDir)
+    {
+        int step = Cell + Pad;
+        int cols = lib.Modes.Max(m => m.Pages.Count) + 1;
+        using var pages = ContactSheet.Render(lib.Pages, assetsDir, Cell);
+        int topHeight = lib.Modes.Count * step + Pad;
+        int width = Math.Max(cols * step + Pad, pages.Width);
+        var bitmap = new SKBitmap(new SKImageInfo(width, topHeight + pages.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(new SKColor(250, 246, 236));
+        using var cellPaint = new SKPaint { Color = SKColors.White };
+        var byKey = lib.Pages.ToDictionary(p => p.Key);
+        for (int row = 0; row < lib.Modes.Count; row++)
+        {
+            var mode = lib.Modes[row];
+            var cells = new List<RgbaImage?> { ModeCard(mode.Name, row, assetsDir) };
+            cells.AddRange(mode.Pages.Select(k => (RgbaImage?)CardIcon.Render(byKey[k])));
+            for (int c = 0; c < cells.Count; c++)
+            {
+                var r = SKRect.Create(Pad + c * step, Pad + row * step, Cell, Cell);
+                canvas.DrawRect(r, cellPaint);
+                if (cells[c] is { } img) SkiaImages.DrawFit(canvas, img, r);
+            }
+        }
+        canvas.DrawBitmap(pages, 0, topHeight);
+        return bitmap;
+    }
+
+    // The mode card the menu shows: the interface picture whose name starts the mode's name.
+    static RgbaImage? ModeCard(string mode, int index, string assetsDir)
+    {
+        string lower = mode.ToLowerInvariant();
+        string art = ModeArtNames.FirstOrDefault(n => lower.StartsWith(n, StringComparison.Ordinal)) ?? ModeArtNames[index % ModeArtNames.Length];
+        string path = Path.Combine(assetsDir, "ui", "modes", $"card_{art}.png");
+        if (!File.Exists(path)) return null;
+        using var bmp = SKBitmap.Decode(path);
+        return SkiaImages.FromBitmap(bmp);
+    }
+}
