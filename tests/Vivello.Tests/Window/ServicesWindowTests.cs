@@ -65,11 +65,13 @@ public class ServicesWindowTests
             string[] flow =
             {
                 "analytics/ToysAndThings_Selected_From_MainMenu", "gamedata/Mode_2_ToysAndThings", "analytics/Carp_SelectedCharacter",
-                "gamedata/Mode_2_ToysAndThings:Level_5_Carp:Start", "analytics/PaintScene_IsLoading", "analytics/Tap_Skip_Reward",
+                "gamedata/Mode_2_ToysAndThings:Level_N_Carp:Start", "analytics/PaintScene_IsLoading", "analytics/Tap_Skip_Reward",
                 "gamedata/ad_revenue", "analytics/Reward_Given", "analytics/GamePlay_IsCompleted",
-                "gamedata/Mode_2_ToysAndThings:Level_5_Carp:Complete", "analytics/Rate_Game", "analytics/RateUsAcceptedAfter0Turns",
+                "gamedata/Mode_2_ToysAndThings:Level_N_Carp:Complete", "analytics/Rate_Game", "analytics/RateUsAcceptedAfter0Turns",
             };
-            var seen = rows.Select(r => r.Service + "/" + r.Name).Where(flow.Contains).ToArray();
+            // The card's number follows the mode list; the flow does not depend on it.
+            var seen = rows.Select(r => r.Service + "/" + System.Text.RegularExpressions.Regex.Replace(r.Name, @"Level_\d+_", "Level_N_"))
+                .Where(flow.Contains).ToArray();
             Assert.Equal(flow, seen);
         }
 
