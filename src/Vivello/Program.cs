@@ -22,7 +22,12 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        using var storage = GameStorage.Open(options.DataDir, options.LogFile);
+        using var storage = GameStorage.Open(options.DataDir, options.LogFile, out string folder);
+        if (storage == null)
+        {
+            Console.Error.WriteLine($"Vivello is already running with the data folder {folder}; close it before starting another.");
+            return 3;
+        }
         PrefWriter.Apply(options.Prefs);
         return GameRunner.Run(options, storage.Folder.Path, storage.Store.Save);
     }

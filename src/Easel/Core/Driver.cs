@@ -187,7 +187,7 @@ internal sealed class Driver
             try { return RunSnapshotFrom<TStep>(list, version, ref k); }
             catch (Exception e)
             {
-                Report(list.Runnable[k], TStep.Name, e);
+                SwitchOff(list.Runnable[k], TStep.Name, e);
                 k++;
             }
         }
@@ -222,7 +222,7 @@ internal sealed class Driver
             try { RunCheckedFrom<TStep>(span, ref i); }
             catch (Exception e)
             {
-                Report(span[i], TStep.Name, e);
+                SwitchOff(span[i], TStep.Name, e);
                 i++;
             }
         }
@@ -268,6 +268,15 @@ internal sealed class Driver
     {
         try { call(b); }
         catch (Exception e) { Report(b, step, e); }
+    }
+
+    // A step that threw once would throw every frame: the behaviour is switched off, the rest of the game goes on.
+    static void SwitchOff(Behaviour b, string step, Exception e)
+    {
+        Report(b, step, e);
+        string who = b.GameObject != null ? b.GameObject.Name : "?";
+        Log.Warning($"{b.GetType().Name} on '{who}' is switched off after its {step} failed");
+        b.Enabled = false;
     }
 
     internal static void Report(Component c, string step, Exception e)

@@ -20,9 +20,6 @@ public class CharacterSelection : Behaviour
     public GameObject? Event;
     public bool IsCharacterSetup;
 
-    /// <summary>Where finished pictures live, under the data folder.</summary>
-    public const string OutputsFolder = "Assets/Outputs";
-
     Image? Icon => Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<Image>() : null;
 
     protected override void Awake()
@@ -100,7 +97,7 @@ public class CharacterSelection : Behaviour
     public void LoadTheCharacter(RawImage? Holder, List<Texture2D> tex, List<string> Pref)
     {
         if (string.IsNullOrEmpty(DrawingPath)) return;
-        string? path = SafePath.Combine(AppPaths.PersistentDataPath, $"{OutputsFolder}/{PrefName}.png");
+        string? path = DrawingFolders.FinishedPictureOf(AppPaths.PersistentDataPath, PrefName);
         Log.Info(path ?? PrefName);
         Texture2D? picture = null;
         if (path != null && File.Exists(path))

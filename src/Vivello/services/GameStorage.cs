@@ -12,16 +12,23 @@ public sealed class GameStorage : IDisposable
     /// <summary>The analytics outbox, a table in the same database file.</summary>
     public AnalyticsOutbox Outbox { get; }
 
-    GameStorage(DataFolder folder, SettingsStore store, AnalyticsOutbox outbox)
+    readonly InstanceLock instance;
+
+    GameStorage(DataFolder folder, SettingsStore store, AnalyticsOutbox outbox, InstanceLock instance)
     {
+        this.instance = instance;
         Folder = folder;
         Store = store;
         Outbox = outbox;
     }
 
-    public static GameStorage Open(string? dataDir, string? extraLogFile)
+    /// <summary>Null when another running game holds this data folder; <paramref name="folderPath"/> names it.</summary>
+    public static GameStorage? Open(string? dataDir, string? extraLogFile, out string folderPath)
     {
         var folder = DataFolder.Resolve(dataDir);
+        folderPath = folder.Path;
+        var instance = InstanceLock.TryAcquire(folder.Path);
+        if (instance == null) return null;
         if (folder.Writable) Log.SetFile(extraLogFile ?? Path.Combine(folder.Path, "log.txt"));
         else if (extraLogFile != null) Log.SetFile(extraLogFile);
         var store = SettingsStore.Open(folder);
@@ -29,7 +36,7 @@ public sealed class GameStorage : IDisposable
         Log.Info($"Data folder: {folder.Path}");
         var outbox = AnalyticsOutbox.Open(store.FilePath);
         AnalyticsOutbox.Current = outbox;
-        return new GameStorage(folder, store, outbox);
+        return new GameStorage(folder, store, outbox, instance);
     }
 
     public void Dispose()
@@ -41,5 +48,6 @@ public sealed class GameStorage : IDisposable
         Store.Dispose();
         Log.Flush();
         Log.SetFile(null);
+        instance.Dispose();
     }
 }

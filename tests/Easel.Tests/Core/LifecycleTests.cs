@@ -129,15 +129,19 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_throwing_step_is_logged_with_its_object_and_the_frame_goes_on()
+    public void A_throwing_step_is_logged_with_its_object_and_switched_off_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
         Log.ClearMemory();
         var bad = new GameObject("Bad").AddComponent<Thrower>();
         var good = new GameObject("Good").AddComponent<Recorder>();
+        int caught = 0;
+        host.Engine.Uncaught += _ => caught++;
         host.Run(3);
-        Assert.Equal(3, bad.Updates);
+        Assert.Equal(1, bad.Updates);
+        Assert.False(bad.Enabled);
+        Assert.Equal(1, caught);
         Assert.Equal(3, good.Steps.Count(s => s == "LateUpdate"));
-        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'Bad'") && e.Text.Contains("boom"));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'Bad'") && e.Text.Contains("boom"));
     }
 }

@@ -46,8 +46,9 @@ public class AnalyticsBootstrapTests
         host.Install();
         host.RunUntil(() => Log.Contains("====>>>>> RemoteConfig configured and ready!"));
         using (host.Host.Engine.BeginBuild()) new GameObject("Broken").AddComponent<Faulty>();
-        host.Run(2);
-        var crash = host.Outbox.Rows().First(r => r.Name == CrashReporter.EventName);
+        host.Run(5);
+        // Switched off after the first failure: one row, not one a frame.
+        var crash = host.Outbox.Rows().Single(r => r.Name == CrashReporter.EventName);
         Assert.Equal("analytics", crash.Service);
         Assert.Contains("\"fatal\":false", crash.Parameters);
         Assert.Contains("broken step", crash.Parameters);
