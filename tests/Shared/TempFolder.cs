@@ -14,7 +14,12 @@ public sealed class TempFolder : IDisposable
     public void Dispose()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(Path, recursive: true); }
-        catch (DirectoryNotFoundException) { }
+        // A background save may still be landing its last file; give it a moment instead of failing the test.
+        for (int attempt = 0; ; attempt++)
+        {
+            try { Directory.Delete(Path, recursive: true); return; }
+            catch (DirectoryNotFoundException) { return; }
+            catch (IOException) when (attempt < 20) { Thread.Sleep(50); }
+        }
     }
 }
