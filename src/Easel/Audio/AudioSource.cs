@@ -159,6 +159,9 @@ public sealed class AudioSource : Behaviour
         if (paused && v.Handle != null) v.Backend!.Pause(v.Handle);
     }
 
+    /// <summary>Sources playing now in the current engine: sounds, music and voices that have not ended.</summary>
+    public static int PlayingCount => Engine.Current is { } e ? AudioSystem.For(e).PlayingCount : 0;
+
     static void StopVoice(Voice? v)
     {
         if (v?.Handle == null) return;

@@ -16,6 +16,9 @@ internal sealed class AudioSystem
 
     public static AudioSystem For(Engine engine) => systems.GetValue(engine, e => new AudioSystem(e));
 
+    /// <summary>Sources the device is playing for this engine.</summary>
+    public int PlayingCount => playing.Count;
+
     public void Track(AudioSource source)
     {
         if (!playing.Contains(source)) playing.Add(source);

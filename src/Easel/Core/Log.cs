@@ -12,6 +12,9 @@ public static class Log
     const long RotateBytes = 2 * 1024 * 1024;
     static readonly object Gate = new();
     static readonly List<LogEntry> memory = new();
+
+    /// <summary>Lines the in-memory sink keeps; past it the oldest quarter goes, so a session of hours does not grow without end.</summary>
+    public const int MemoryLines = 20_000;
     static StreamWriter? file;
     static string? filePath;
 
@@ -76,6 +79,7 @@ public static class Log
         };
         lock (Gate)
         {
+            if (memory.Count >= MemoryLines) memory.RemoveRange(0, MemoryLines / 4);
             memory.Add(new LogEntry(level, text));
             if (memory.Count > 100_000) memory.RemoveRange(0, 50_000);
             if (ToConsole) WriteConsole(line);

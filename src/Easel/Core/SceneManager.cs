@@ -83,6 +83,21 @@ public sealed class SceneManager
         go.SetSceneRecursive(persistent);
     }
 
+    /// <summary>Objects in the loaded scenes, children included.</summary>
+    public int ObjectCount()
+    {
+        int n = 0;
+        foreach (var r in LoadedRoots()) n += CountTree(r.Transform);
+        return n;
+    }
+
+    static int CountTree(Transform t)
+    {
+        int n = 1;
+        foreach (var c in t.children) n += CountTree(c);
+        return n;
+    }
+
     internal IEnumerable<GameObject> LoadedRoots()
     {
         foreach (var r in ActiveScene.roots.ToArray())

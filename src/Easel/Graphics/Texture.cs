@@ -28,6 +28,32 @@ public abstract class Texture : EngineObject
     internal object? Gpu;
     internal bool SamplerChanged = true;
 
+    // Textures are freed either by Destroy or by the collector once nothing refers to them, so only a weak list can say
+    // which ones are still there.
+    static readonly List<WeakReference<Texture>> made = new();
+    static int pruneAt = 256;
+
+    protected Texture()
+    {
+        lock (made)
+        {
+            made.Add(new WeakReference<Texture>(this));
+            if (made.Count >= pruneAt)
+            {
+                Prune();
+                pruneAt = Math.Max(256, made.Count * 2);
+            }
+        }
+    }
+
+    /// <summary>Textures still reachable and not destroyed; a count that climbs while play goes round in circles is a leak.</summary>
+    public static int LiveCount
+    {
+        get { lock (made) { Prune(); return made.Count; } }
+    }
+
+    static void Prune() => made.RemoveAll(w => !w.TryGetTarget(out var t) || t.destroyed);
+
     internal override void Released() => RenderBackends.Current.Release(this);
 
     public override string ToString() => $"{Name} ({Width}x{Height})";

@@ -11,7 +11,7 @@ public static class ScriptParser
         ["tap"] = (2, 2), ["drag"] = (4, 5), ["tap-object"] = (1, 1), ["scribble-object"] = (1, 2),
         ["key"] = (1, 1), ["screenshot"] = (1, 1), ["quit"] = (0, 0),
         ["expect-scene"] = (1, 1), ["expect-active"] = (1, 1), ["expect-log"] = (1, 1),
-        ["expect-pref"] = (2, 2), ["expect-file"] = (1, 1),
+        ["expect-pref"] = (2, 2), ["expect-file"] = (1, 1), ["stats"] = (1, 1),
     };
 
     static readonly HashSet<string> numeric = ["wait", "frames", "down", "move", "tap", "drag"];

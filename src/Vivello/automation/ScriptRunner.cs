@@ -65,6 +65,9 @@ public sealed class ScriptRunner
                 return host.Screenshot(a[0], out var err) ? null : err ?? "screenshot failed";
             case "quit":
                 return Quit;
+            case "stats":
+                Log.Info(RunStats.Line(a[0]));
+                return null;
             case "expect-scene":
                 var scene = Engine.Current?.Scenes.ActiveSceneName;
                 return scene == a[0] ? null : $"the active scene is '{scene}'";

@@ -39,4 +39,28 @@ public class LogTests
             Log.ClearMemory();
         }
     }
+
+    [Fact]
+    public void The_memory_sink_keeps_the_newest_lines_and_stays_bounded()
+    {
+        bool console = Log.ToConsole;
+        Log.ToConsole = false;
+        try
+        {
+            Log.ClearMemory();
+            Log.Info("first");
+            for (int i = 0; i < Log.MemoryLines * 2; i++) Log.Info("line " + i);
+            Log.Info("last");
+            var entries = Log.Entries;
+            Assert.InRange(entries.Count, Log.MemoryLines / 2, Log.MemoryLines);
+            Assert.False(Log.Contains("first"));
+            Assert.Equal("last", entries[^1].Text);
+            Assert.Equal($"line {Log.MemoryLines * 2 - 1}", entries[^2].Text);
+        }
+        finally
+        {
+            Log.ToConsole = console;
+            Log.ClearMemory();
+        }
+    }
 }

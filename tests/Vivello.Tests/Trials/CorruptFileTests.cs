@@ -38,6 +38,7 @@ public class CorruptFileTests : IClassFixture<CorruptFileTests.SavedWork>
         { "assets", "pages/Frogp/page.json", Damage.Truncated },
         { "assets", "pages/Frogp/Frog_Body_Line.png", Damage.RandomBytes },
         { "assets", "sounds/effects/click1_category.wav", Damage.RandomBytes },
+        { "assets", "intro/widescreen/clip.json", Damage.Truncated },
     };
 
     readonly SavedWork work;

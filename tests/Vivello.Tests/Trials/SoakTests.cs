@@ -1,0 +1,109 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Vivello.Tests.Trials;
+
+/// <summary>Page after page from launch: menu, mode, card, every outline layer with the bucket, the inner parts with the
+/// brush, the animation view, home. Memory and the live counts must settle instead of climbing. VIVELLO_SOAK_CYCLES sets
+/// the number of cycles (20 in CI).</summary>
+public class SoakTests(ITestOutputHelper output)
+{
+    // One round of pages across all four modes, each one the centre tap of the bucket fills layer by layer.
+    static readonly string[] Rotation = ["Frogp", "BouncyCastlep", "Onep", "Longneckp", "Fishp"];
+
+    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 2 * Rotation.Length ? n : 20;
+
+    sealed record Stats(string Label, long Rss, long Heap, int Textures, int Sounds, int Objects);
+
+    [Fact]
+    public void Page_cycles_leave_memory_and_live_counts_where_they_settled()
+    {
+        int cycles = Cycles;
+        using var dir = new TempFolder();
+        string script = dir.File("soak.txt"), log = dir.File("log.txt");
+        File.WriteAllText(script, Script(cycles));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // The rating prompt is stored as given, so it does not stand over the home button after a finished page.
+        var run = Window.GameProcess.Run(TimeSpan.FromSeconds(60 + cycles * 4), "--headless", "--size", "1280x720",
+            "--data-dir", Path.Combine(dir.Path, "data"), "--pref", "Rated=1", "--script", script, "--log", log);
+        var lines = File.Exists(log) ? File.ReadAllLines(log) : [];
+        Assert.True(run.ExitCode == 0, $"the soak script failed:\n{run.Output}");
+
+        var errors = lines.Where(l => l.StartsWith("Error:")).ToArray();
+        Assert.True(errors.Length == 0, "errors in the log:\n" + string.Join("\n", errors));
+        var stats = lines.Select(Parse).OfType<Stats>().ToDictionary(s => s.Label);
+        Assert.Equal(cycles + 1, stats.Count);
+        var at = (int cycle) => stats[$"cycle{cycle}"];
+
+        // In the first round every page's template is built and kept; from the second round on the same page in the
+        // rotation must leave the same textures behind, and the menu always the same objects and sounds.
+        int round = Rotation.Length;
+        var drift = new List<string>();
+        for (int c = 2; c <= cycles; c++)
+        {
+            if (at(c).Objects != at(1).Objects) drift.Add($"cycle {c}: {at(c).Objects} scene objects, {at(1).Objects} after cycle 1");
+            if (at(c).Sounds != at(1).Sounds) drift.Add($"cycle {c}: {at(c).Sounds} playing sounds, {at(1).Sounds} after cycle 1");
+            // A few textures may still be in flight at the moment of the count (seen: three, once in 200 cycles).
+            if (c > 2 * round && Math.Abs(at(c).Textures - at(c - round).Textures) > 4)
+                drift.Add($"cycle {c}: {at(c).Textures} live textures, {at(c - round).Textures} after cycle {c - round}");
+        }
+
+        // Resident memory keeps rising for the first twenty or so cycles while the runtime warms up (compiled code,
+        // collector regions), so the short form holds the managed heap to the first round and the long form holds
+        // resident memory to cycle 20.
+        bool longForm = cycles >= 40;
+        int reference = longForm ? 20 : round;
+        double rssGrowth = (double)at(cycles).Rss / at(reference).Rss - 1, heapGrowth = (double)at(cycles).Heap / at(reference).Heap - 1;
+        output.WriteLine($"{cycles} cycles in {clock.Elapsed.TotalSeconds:F1} s; rss MB at start {Mb(stats["start"].Rss)}, " +
+            string.Join(", ", new[] { 1, 5, 10, 20, 50, 100, 150, cycles }.Where(c => c <= cycles).Distinct().Select(c => $"cycle {c} {Mb(at(c).Rss)}")) +
+            $"; last against cycle {reference}: rss {rssGrowth:P1}, heap {heapGrowth:P1} ({Mb(at(reference).Heap)} -> {Mb(at(cycles).Heap)} MB)");
+        output.WriteLine($"live after the last cycle: textures {at(cycles).Textures} (start {stats["start"].Textures}), " +
+            $"sounds {at(cycles).Sounds}, scene objects {at(cycles).Objects}");
+        Assert.True(drift.Count == 0, "live counts drifted:\n" + string.Join("\n", drift));
+        Assert.True(Math.Abs(heapGrowth) <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
+        if (longForm)
+            Assert.True(Math.Abs(rssGrowth) <= 0.05, $"resident memory after cycle {cycles} is {Mb(at(cycles).Rss)} MB, {rssGrowth:P1} against cycle {reference} ({Mb(at(reference).Rss)} MB)");
+    }
+
+    static string Mb(long bytes) => (bytes / 1048576.0).ToString("F0");
+
+    static Stats? Parse(string line)
+    {
+        var m = Regex.Match(line, @"^Stats (\S+): rss=(\d+) heap=(\d+) textures=(\d+) sounds=(\d+) objects=(\d+)$");
+        return m.Success
+            ? new Stats(m.Groups[1].Value, long.Parse(m.Groups[2].Value), long.Parse(m.Groups[3].Value), int.Parse(m.Groups[4].Value),
+                int.Parse(m.Groups[5].Value), int.Parse(m.Groups[6].Value))
+            : null;
+    }
+
+    static string Script(int cycles)
+    {
+        var modeOf = new Dictionary<string, string>();
+        using (var modes = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "modes.json"))))
+            foreach (var mode in modes.RootElement.GetProperty("modes").EnumerateArray())
+                foreach (var card in mode.GetProperty("cards").EnumerateArray())
+                    modeOf[Path.GetFileName(card.GetProperty("TemplateObjPath").GetString()!)] = mode.GetProperty("name").GetString()!;
+
+        var s = new List<string> { "frames 3", "tap-object AcceptBtn", "wait 2.1", "tap-object SkipBtn", "wait 0.2", "expect-scene MainSelection", "wait 2.3", "stats start" };
+        for (int i = 0; i < cycles; i++)
+        {
+            string page = Rotation[i % Rotation.Length];
+            int outlines, inner;
+            using (var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "pages", page, "page.json"))))
+            {
+                outlines = json.RootElement.GetProperty("outlines").GetArrayLength();
+                inner = json.RootElement.GetProperty("inner").GetArrayLength();
+            }
+            s.Add($"# cycle {i + 1}: {page}");
+            s.AddRange([$"tap-object {modeOf[page]}", "wait 2.1", "expect-scene SubSelection", "wait 0.7", $"tap-object {page}", "wait 3",
+                "expect-scene GamePlay", "tap-object FillTool", "wait 0.5", "tap-object Red"]);
+            for (int k = 0; k < outlines; k++) s.AddRange(["tap-object LumiskManager", "wait 3.5"]);
+            s.AddRange(["wait 3", "expect-active inner0", "tap-object Blue"]);
+            for (int k = 0; k < inner; k++) s.Add($"scribble-object inner{k} 40");
+            s.AddRange(["wait 1", "tap-object NextBtn", "wait 3", "tap-object AnimationHomeBtn", "wait 3.5", "expect-scene SubSelection",
+                "tap-object HomeBtn", "wait 2.5", "expect-scene MainSelection", $"stats cycle{i + 1}"]);
+        }
+        return string.Join("\n", s) + "\n";
+    }
+}
