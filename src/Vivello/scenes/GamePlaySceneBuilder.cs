@@ -66,6 +66,7 @@ public static partial class GamePlaySceneBuilder
         SoundServiceBuilder.Build();
         BuildAnimationView(handler, mainCam, uiCanvas.RectTransform);
         BuildSkipOffer(handler, uiCanvas.RectTransform);
+        BindGameDataEvents(handler);
     }
 
     /// <summary>The main interface canvas, scaled by height, with the painting and animation views under it.</summary>

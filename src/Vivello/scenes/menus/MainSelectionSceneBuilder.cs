@@ -80,6 +80,8 @@ public static class MainSelectionSceneBuilder
         button.TargetGraphic = picture;
         var mode = rt.GameObject;
         button.OnClick.AddListener(() => menu.SelectMode(mode));
+        var report = rt.GameObject.AddComponent<GameDataEventCall>();
+        button.OnClick.AddListener(() => report.Mode(index + 1));
     }
 
     // A track with the on knob (child 0, right) and the off knob (child 1, left); the canvas shows the stored state.
