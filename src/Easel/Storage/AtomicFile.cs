@@ -40,6 +40,32 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Deletes the temporary files a killed process left under <paramref name="folder"/> mid-write. Only for a
+    /// folder no other process writes in (hold its <see cref="InstanceLock"/>); returns how many went.</summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp", SearchOption.AllDirectories))
+            {
+                if (!IsTempName(Path.GetFileName(file))) continue;
+                TryDelete(file);
+                if (!File.Exists(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    // ".{target name}.{32 hex digits}.tmp", as Write names them.
+    static bool IsTempName(string name)
+    {
+        if (name.Length < 39 || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var guid = name.AsSpan(name.Length - 36, 32);
+        return name[name.Length - 37] == '.' && guid.IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
     static void TryDelete(string path)
     {
         try { File.Delete(path); }

@@ -31,6 +31,8 @@ public sealed class GameStorage : IDisposable
         if (instance == null) return null;
         if (folder.Writable) Log.SetFile(extraLogFile ?? Path.Combine(folder.Path, "log.txt"));
         else if (extraLogFile != null) Log.SetFile(extraLogFile);
+        if (folder.Writable && AtomicFile.RemoveLeftovers(folder.Path) is > 0 and var left)
+            Log.Info($"Removed {left} half-written file(s) an interrupted save left behind");
         var store = SettingsStore.Open(folder);
         Prefs.Store = store;
         Log.Info($"Data folder: {folder.Path}");

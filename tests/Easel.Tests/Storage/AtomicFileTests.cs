@@ -41,4 +41,19 @@ public sealed class AtomicFileTests
         Assert.Equal([1, 2, 3], File.ReadAllBytes(target));
         Assert.Equal(["record.dat"], temp.Names());
     }
+
+    [Fact]
+    public void Leftovers_of_an_interrupted_write_are_removed_and_nothing_else()
+    {
+        using var temp = new TempFolder();
+        string sub = Path.Combine(temp.Path, "Drawings");
+        Directory.CreateDirectory(sub);
+        string[] leftovers = [Path.Combine(sub, $".Cat.dat.{Guid.NewGuid():N}.tmp"), temp.File($".settings.json.{Guid.NewGuid():N}.tmp")];
+        string[] kept = [Path.Combine(sub, "Cat.dat"), temp.File(".notes.tmp"), temp.File("draft.tmp"), temp.File($".Cat.dat.{Guid.NewGuid():N}.TMP")];
+        foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
+
+        Assert.Equal(2, AtomicFile.RemoveLeftovers(temp.Path));
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
 }

@@ -1,0 +1,85 @@
+using Xunit.Abstractions;
+
+namespace Vivello.Tests.Trials;
+
+/// <summary>SIGKILL at seeded moments while the game saves layer records, the finished picture and settings; after each
+/// kill everything on disk must read, old or new. VIVELLO_KILL_TRIALS sets the number of kills (a few in CI).</summary>
+public class KillTrialTests(ITestOutputHelper output)
+{
+    const int Seed = 1515;
+
+    // The frog's outline layers with the bucket, an inner part with the bucket, then the animation view and a capture:
+    // layer records, the finished picture and settings are all written.
+    const string Script = """
+        frames 90
+        tap-object FillTool
+        wait 0.5
+        tap-object Red
+        tap-object LumiskManager
+        wait 3.5
+        tap-object Green
+        tap-object LumiskManager
+        wait 3.5
+        tap-object Blue
+        tap-object LumiskManager
+        wait 3.5
+        tap-object Yellow
+        tap-object LumiskManager
+        wait 6
+        tap-object FillTool
+        tap-object Orange
+        tap-object inner0
+        wait 1
+        tap-object NextBtn
+        wait 3
+        tap-object captureBtn
+        wait 2
+        """;
+
+    static int Kills => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_KILL_TRIALS"), out int n) && n > 0 ? n : 6;
+
+    [Fact]
+    public void Records_pictures_and_settings_survive_kills_while_saving()
+    {
+        using var dir = new TempFolder();
+        string data = Path.Combine(dir.Path, "data"), script = dir.File("save.txt");
+        File.WriteAllText(script, Script);
+        string[] args = ["--headless", "--page", "Frogp", "--size", "1280x720", "--data-dir", data,
+            "--pref", $"GalleryFolder=\"{Path.Combine(dir.Path, "pictures")}\"", "--pref", "PermissionToGallery=1", "--script", script];
+
+        // One whole run first: it measures how long a save-heavy run lasts, the window the kills are drawn from.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using (var calibrate = LiveGame.Start(args))
+            Assert.True(calibrate.WaitForExit(TimeSpan.FromMinutes(1)) == 0, "the save script failed:\n" + calibrate.Output);
+        int windowMs = (int)clock.ElapsedMilliseconds;
+        var first = DataFolderCheck.Inspect(data);
+        Assert.True(first.Records > 0 && first.Pictures > 0, "the save script wrote no records or no finished picture");
+
+        var rng = new Random(Seed);
+        int landed = 0, insideWrite = 0, checkedRecords = 0;
+        var torn = new List<string>();
+        for (int k = 0; k < Kills; k++)
+        {
+            int at = rng.Next(windowMs / 10, windowMs);
+            using (var game = LiveGame.Start(args))
+            {
+                Thread.Sleep(at);
+                if (game.Running) landed++;
+                game.Kill();
+            }
+            var report = DataFolderCheck.Inspect(data);
+            checkedRecords += report.Records;
+            if (report.LeftTemps.Length > 0) insideWrite++;
+            torn.AddRange(report.Torn.Select(t => $"kill {k} at {at} ms: {t}"));
+            // What a kill leaves half-written is the temporary file, which the next start clears.
+        }
+        output.WriteLine($"kills tried {Kills}, landed while running {landed}, inside a write {insideWrite}, records checked {checkedRecords}, torn {torn.Count} (window {windowMs} ms)");
+        Assert.True(torn.Count == 0, "torn after a kill:\n" + string.Join("\n", torn));
+
+        using var after = LiveGame.Start(args);
+        Assert.True(after.WaitForExit(TimeSpan.FromMinutes(1)) == 0, "the game did not start and save after the kills:\n" + after.Output);
+        var end = DataFolderCheck.Inspect(data);
+        Assert.Empty(end.Torn);
+        Assert.True(end.LeftTemps.Length == 0, "half-written files stayed after a start: " + string.Join(", ", end.LeftTemps));
+    }
+}
