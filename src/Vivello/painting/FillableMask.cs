@@ -64,7 +64,8 @@ internal static class FillableMask
 
     static Vector<uint> Mask(Vector<uint> clear)
     {
-        var alpha = Vector.BitwiseAnd(Vector.ShiftRightLogical(clear, alphaShift), new Vector<uint>(0xFF));
-        return Vector.GreaterThanOrEqual(alpha, new Vector<uint>(MinAlpha));
+        // Alphas are 0..255, so a signed compare (one instruction, unlike the unsigned one) gives the same answer.
+        var alpha = Vector.AsVectorInt32(Vector.BitwiseAnd(Vector.ShiftRightLogical(clear, alphaShift), new Vector<uint>(0xFF)));
+        return Vector.AsVectorUInt32(Vector.GreaterThan(alpha, new Vector<int>(MinAlpha - 1)));
     }
 }

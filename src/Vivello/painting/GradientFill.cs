@@ -42,9 +42,14 @@ internal static class GradientFill
         int n = c1 - c0;
         k.Prepare(n, gw);
         for (int i = 0; i < n; i++) BilinearScale.Axis(c0 + i - left, side, gw, ScaleWrap.Mirror, out k.x0[i], out k.x1[i], out k.fx[i]);
-        var blend = new Blend(paint);
+        var blend = new Blend(paint, k.paintTerm, k.alphaOf);
         bool uniform = UniformRgb(gradient, out byte gr, out byte gg, out byte gb);
-        if (uniform) blend.WordsForRgb(gr, gg, gb, k.words);
+        var wide = default(WideBlend);
+        if (uniform)
+        {
+            blend.WordsForRgb(gr, gg, gb, k.words);
+            wide = new WideBlend(paint, gr, gg, gb);
+        }
 
         int rowEnd = r0 * w;
         if (r0 > 0) FillableMask.Fill(c[..rowEnd], p[..rowEnd], s[..rowEnd], paintWord, Part(r, 0, rowEnd));
@@ -53,10 +58,13 @@ internal static class GradientFill
             int start = row * w;
             if (c0 > 0) FillableMask.Fill(c.Slice(start, c0), p.Slice(start, c0), s.Slice(start, c0), paintWord, Part(r, start, c0));
             BilinearScale.Axis(row - bottom, side, gh, ScaleWrap.Mirror, out int g0, out int g1, out int fy);
-            var line = k.line.AsSpan(0, n);
-            if (uniform) UniformRow(gradient, gw, g0, g1, fy, k, line, c.Slice(start + c0, n));
-            else FullRow(gradient, gw, g0, g1, fy, k, blend, line);
-            FillableMask.Copy(c.Slice(start + c0, n), line, p.Slice(start + c0, n), s.Slice(start + c0, n), Part(r, start + c0, n));
+            if (uniform) UniformRow(gradient, gw, g0, g1, fy, k, wide, c.Slice(start + c0, n), p.Slice(start + c0, n), s.Slice(start + c0, n), Part(r, start + c0, n));
+            else
+            {
+                var line = k.line.AsSpan(0, n);
+                FullRow(gradient, gw, g0, g1, fy, k, blend, line);
+                FillableMask.Copy(c.Slice(start + c0, n), line, p.Slice(start + c0, n), s.Slice(start + c0, n), Part(r, start + c0, n));
+            }
             if (c1 < w) FillableMask.Fill(c.Slice(start + c1, w - c1), p.Slice(start + c1, w - c1), s.Slice(start + c1, w - c1), paintWord, Part(r, start + c1, w - c1));
         }
         int after = r1 * w;
@@ -77,41 +85,62 @@ internal static class GradientFill
     }
 
     /// <summary>
-    /// Alpha of one target row. Bilinear weights separate exactly in integers, so each source row is first
-    /// interpolated across the target columns once (kept for the next rows), and a target row is then a weighted sum
-    /// of two such rows, eight pixels at a step, turned into colours through the per-alpha table.
+    /// One target row written straight into the fillable pixels of both targets (and the reveal). Bilinear weights
+    /// separate exactly in integers, so each source row is first interpolated across the target columns once (kept for
+    /// the next rows), and a pixel's alpha is then a weighted sum of two such rows, turned into its colour (worked out
+    /// eight at a time, looked up in the per-alpha table for the last few).
     /// </summary>
-    static unsafe void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, Span<uint> line, ReadOnlySpan<uint> clear)
+    static unsafe void UniformRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, in WideBlend blend,
+        ReadOnlySpan<uint> clear, Span<uint> a, Span<uint> b, Span<uint> reveal)
     {
-        var h0 = k.Across(g, gw, g0, line.Length, keep: g1);
-        var h1 = k.Across(g, gw, g1, line.Length, keep: g0);
+        int n = clear.Length;
+        var h0 = k.Across(g, gw, g0, n, keep: g1);
+        var h1 = k.Across(g, gw, g1, n, keep: g0);
         int gy = One - fy, i = 0;
         var words = k.words;
-        if (Avx2.IsSupported && line.Length >= 8)
+        bool revealing = !reveal.IsEmpty;
+        if (Avx2.IsSupported && n >= 8)
         {
             var vgy = Vector256.Create(gy);
             var vfy = Vector256.Create(fy);
             var round = Vector256.Create(1 << 15);
-            // Clearing-image alpha of 100 or more, seen as whole words: at least the word with alpha 100 and nothing else.
-            var fillableFrom = Vector256.Create(Rgba.Pack(0, 0, 0, FillableMask.MinAlpha));
-            var alphaOnly = Vector256.Create(Rgba.AlphaMask);
+            var belowFillable = Vector256.Create(FillableMask.MinAlpha - 1);
             fixed (int* p0 = h0, p1 = h1)
-            fixed (uint* w = words)
-            fixed (uint* o = line)
-            fixed (uint* cl = clear)
+            fixed (uint* cl = clear, pa = a, pb = b, pr = reveal)
             {
-                for (; i <= line.Length - 8; i += 8)
+                for (; i <= n - 8; i += 8)
                 {
-                    // Pixels outside the layer take nothing from this row, so their colours need not be made.
-                    var a = Avx.LoadVector256(cl + i) & alphaOnly;
-                    if (Vector256.LessThanAll(a, fillableFrom)) continue;
+                    // AVX2 runs only on little-endian machines, so alpha is the top byte of each word.
+                    var fillable = Avx2.CompareGreaterThan(Avx2.ShiftRightLogical(Avx.LoadVector256(cl + i).AsInt32(), 24), belowFillable).AsUInt32();
+                    if (Vector256.EqualsAll(fillable, Vector256<uint>.Zero))
+                    {
+                        // Pixels outside the layer take nothing, so their colours need not be made.
+                        if (revealing) Avx.Store(pr + i, Avx.LoadVector256(pb + i));
+                        continue;
+                    }
                     var v = Avx.LoadVector256(p0 + i) * vgy + Avx.LoadVector256(p1 + i) * vfy + round;
-                    var alpha = Avx2.ShiftRightArithmetic(v, 16);
-                    Avx.Store(o + i, Avx2.GatherVector256(w, alpha, 4));
+                    var colour = blend.Words(Avx2.ShiftRightArithmetic(v, 16).AsUInt32());
+                    if (!Vector256.EqualsAll(fillable, Vector256<uint>.AllBitsSet))
+                    {
+                        Avx.Store(pa + i, Vector256.ConditionalSelect(fillable, colour, Avx.LoadVector256(pa + i)));
+                        colour = Vector256.ConditionalSelect(fillable, colour, Avx.LoadVector256(pb + i));
+                    }
+                    else Avx.Store(pa + i, colour);
+                    Avx.Store(pb + i, colour);
+                    if (revealing) Avx.Store(pr + i, colour);
                 }
             }
         }
-        for (; i < line.Length; i++) line[i] = words[(h0[i] * gy + h1[i] * fy + (1 << 15)) >> 16];
+        for (; i < n; i++)
+        {
+            if (FillableMask.IsFillable(clear[i]))
+            {
+                uint v = words[(h0[i] * gy + h1[i] * fy + (1 << 15)) >> 16];
+                a[i] = v;
+                b[i] = v;
+            }
+            if (revealing) reveal[i] = b[i];
+        }
     }
 
     static void FullRow(ReadOnlySpan<byte> g, int gw, int g0, int g1, int fy, Scratch k, in Blend blend, Span<uint> line)
@@ -138,10 +167,11 @@ internal static class GradientFill
         readonly byte[] alphaOf;     // [a]: a + (255 − a)·Pa / 255, or 255 where a < 2
         static readonly byte[] gradientTerm = BuildGradientTerm(); // [a * 256 + Gc]: a·Gc / 255, 0 where a < 2
 
-        public Blend(Color32 paint)
+        /// <summary>Fills and keeps <paramref name="paintTerm"/> (3 × 256) and <paramref name="alphaOf"/> (256).</summary>
+        public Blend(Color32 paint, byte[] paintTerm, byte[] alphaOf)
         {
-            paintTerm = new byte[3 * 256];
-            alphaOf = new byte[256];
+            this.paintTerm = paintTerm;
+            this.alphaOf = alphaOf;
             int pa = paint.a;
             Span<int> p = stackalloc int[] { paint.r, paint.g, paint.b };
             for (int a = 0; a < 256; a++)
@@ -172,6 +202,45 @@ internal static class GradientFill
         }
     }
 
+    /// <summary>
+    /// <see cref="Blend"/> for a gradient of one colour, worked out for eight alphas at once instead of looked up.
+    /// Every term is ⌊t·K / 65025⌋ with t ≤ 255 and K ≤ 65025, which equals (t·⌈K·2²⁴ / 65025⌉) >> 24 exactly
+    /// and stays within 32 bits.
+    /// </summary>
+    readonly struct WideBlend
+    {
+        readonly Vector256<uint> paintR, paintG, paintB, paintA, gradR, gradG, gradB, opaquePaint;
+
+        public WideBlend(Color32 paint, byte gr, byte gg, byte gb)
+        {
+            int pa = paint.a;
+            paintR = Multiplier(paint.r * pa);
+            paintG = Multiplier(paint.g * pa);
+            paintB = Multiplier(paint.b * pa);
+            paintA = Multiplier(pa * 255);
+            gradR = Multiplier(gr * 255);
+            gradG = Multiplier(gg * 255);
+            gradB = Multiplier(gb * 255);
+            opaquePaint = Vector256.Create(Rgba.Pack(paint.r, paint.g, paint.b, 255));
+        }
+
+        static Vector256<uint> Multiplier(int k) => Vector256.Create((uint)((((long)k << 24) + 65024) / 65025));
+
+        /// <summary>The colour words of eight gradient alphas (0..255), as <see cref="Blend.Word"/> gives them.</summary>
+        public Vector256<uint> Words(Vector256<uint> a)
+        {
+            var i = Vector256.Create(255u) - a;
+            var r = ((i * paintR) >> 24) + ((a * gradR) >> 24);
+            var g = ((i * paintG) >> 24) + ((a * gradG) >> 24);
+            var b = ((i * paintB) >> 24) + ((a * gradB) >> 24);
+            var alpha = a + ((i * paintA) >> 24);
+            // Little-endian words (AVX2 machines are): red in the low byte.
+            var word = r | (g << 8) | (b << 16) | (alpha << 24);
+            var faint = Vector256.LessThan(a, Vector256.Create(2u));
+            return Vector256.ConditionalSelect(faint, opaquePaint, word);
+        }
+    }
+
     /// <summary>Per-thread working arrays, grown when a larger canvas or gradient needs them.</summary>
     sealed class Scratch
     {
@@ -179,6 +248,7 @@ internal static class GradientFill
         public int[] col4 = Array.Empty<int>();
         public uint[] line = Array.Empty<uint>();
         public readonly uint[] words = new uint[256];
+        public readonly byte[] paintTerm = new byte[3 * 256], alphaOf = new byte[256];
         // Two source rows interpolated across the target columns, and which rows they are.
         readonly int[][] across = { Array.Empty<int>(), Array.Empty<int>() };
         readonly int[] acrossRow = { -1, -1 };
@@ -191,13 +261,34 @@ internal static class GradientFill
             int slot = acrossRow[0] == keep ? 1 : 0;
             var h = across[slot];
             ReadOnlySpan<byte> src = g.Slice(row * gw * 4, gw * 4);
-            for (int i = 0; i < columns; i++)
+            int i = AcrossWide(Rgba.Words(src), columns, h);
+            for (; i < columns; i++)
             {
                 int wx = fx[i];
                 h[i] = src[x0[i] * 4 + 3] * (One - wx) + src[x1[i] * 4 + 3] * wx;
             }
             acrossRow[slot] = row;
             return h;
+        }
+
+        /// <summary>The leading multiple of eight columns of <see cref="Across"/>; returns how many it did.</summary>
+        unsafe int AcrossWide(ReadOnlySpan<uint> src, int columns, int[] h)
+        {
+            if (!Avx2.IsSupported) return 0;
+            int i = 0;
+            var one = Vector256.Create(One);
+            fixed (uint* s = src)
+            fixed (int* a0 = x0, a1 = x1, f = fx, o = h)
+            {
+                for (; i <= columns - 8; i += 8)
+                {
+                    var wx = Avx.LoadVector256(f + i);
+                    var left = Avx2.ShiftRightLogical(Avx2.GatherVector256((int*)s, Avx.LoadVector256(a0 + i), 4), 24);
+                    var right = Avx2.ShiftRightLogical(Avx2.GatherVector256((int*)s, Avx.LoadVector256(a1 + i), 4), 24);
+                    Avx.Store(o + i, left * (one - wx) + right * wx);
+                }
+            }
+            return i;
         }
 
         public void Prepare(int columns, int gradientWidth)

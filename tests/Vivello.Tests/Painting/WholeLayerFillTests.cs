@@ -82,6 +82,34 @@ public class WholeLayerFillTests
         }
     }
 
+    [Fact]
+    public void A_one_colour_gradient_of_any_colour_gives_the_rescaled_result_on_wide_rows_too()
+    {
+        // Rows of eight and more go through the colour worked out eight pixels at a time; widths not a multiple of eight end in single pixels.
+        var random = new Random(11);
+        for (int round = 0; round < 200; round++)
+        {
+            int w = random.Next(8, 70), h = random.Next(1, 12), gw = random.Next(1, 9), gh = random.Next(1, 9);
+            var gradient = new byte[gw * gh * 4];
+            random.NextBytes(gradient);
+            byte gr = (byte)random.Next(256), gg = (byte)random.Next(256), gb = (byte)random.Next(256);
+            for (int i = 0; i < gradient.Length; i += 4) { gradient[i] = gr; gradient[i + 1] = gg; gradient[i + 2] = gb; }
+            if (round % 4 == 0) gradient[3] = 255;
+            var (pixels, save, clear) = Layer(w, h);
+            if (round % 3 != 0) random.NextBytes(clear);
+            var paint = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+            int x = random.Next(0, w), y = random.Next(0, h);
+            var expected = pixels.ToArray();
+            ReferenceGradientFill(expected, clear, w, h, paint, gradient, gw, gh, x, y);
+
+            var reveal = new byte[pixels.Length];
+            GradientFill.Fill(pixels, save, clear, w, h, paint, gradient, gw, gh, GradientFill.SideFor(w * h), x, y, reveal);
+            Px.Equal(expected, pixels, w);
+            Px.Equal(expected, save, w);
+            Px.Equal(expected, reveal, w);
+        }
+    }
+
     public static TheoryData<int, int, string> PatternCases => new()
     {
         // pattern side W, pattern pixels, expected pattern index of each canvas pixel (rows from the top)
