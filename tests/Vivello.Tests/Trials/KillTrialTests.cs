@@ -10,7 +10,7 @@ public class KillTrialTests(ITestOutputHelper output)
 
     // The frog's outline layers with the bucket, an inner part with the bucket, then the animation view and a capture:
     // layer records, the finished picture and settings are all written.
-    const string Script = """
+    internal const string Script = """
         frames 90
         tap-object FillTool
         wait 0.5

@@ -7,14 +7,17 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => RunIn(RepoPaths.Root, timeout, args);
+
+    /// <summary>Runs the game with <paramref name="folder"/> as its working directory.</summary>
+    public static Result RunIn(string folder, TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = RepoPaths.Root,
+            WorkingDirectory = folder,
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vivello.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
