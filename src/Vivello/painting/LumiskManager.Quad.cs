@@ -266,6 +266,13 @@ public partial class LumiskManager
         if (cam_pos != null && cam_pos.VoiceOver.Length > 0 && IsOutline && (uint)ShapeIndex < (uint)cam_pos.VoiceOver.Length
             && cam_pos.VoiceOver[ShapeIndex] is { } voice)
             SoundManager.instance?.PlayVoicOver(voice);
+        FinishFadeIn(layerObject);
+        if (IsOutline) CalculatePathOfShape();
+    }
+
+    /// <summary>The end of a layer's fade-in: the canvas shows, the layer's line art comes up, and touches are taken again.</summary>
+    void FinishFadeIn(SpriteRenderer? layerObject)
+    {
         SetQuadVisible(true);
         if (IsOutline && layerObject != null && layerObject.Transform.ChildCount >= 1 && ShapeIndex > 0)
         {
@@ -277,6 +284,5 @@ public partial class LumiskManager
         isGoingForward = false;
         if (eventS != null && !eventS.ActiveSelf) eventS.SetActive(true);
         if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
-        if (IsOutline) CalculatePathOfShape();
     }
 }

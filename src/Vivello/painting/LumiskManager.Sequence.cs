@@ -244,17 +244,7 @@ public partial class LumiskManager
             if (layerObject != null && layerObject.Transform.ChildCount > 1 && material.Color.a < 1)
                 layerObject.Transform.GetChild(0).GameObject.SetActive(true);
         }
-        SetQuadVisible(true);
-        if (IsOutline && layerObject != null && layerObject.Transform.ChildCount >= 1 && ShapeIndex > 0)
-        {
-            var child = layerObject.Transform.GetChild(0);
-            if (child.GetComponent<SpriteRenderer>() is { } sprite && cam_pos != null) cam_pos.layer = sprite.SortingOrder;
-            child.GameObject.SetActive(true);
-        }
-        isGoingBack = false;
-        isGoingForward = false;
-        if (eventS != null && !eventS.ActiveSelf) eventS.SetActive(true);
-        if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
+        FinishFadeIn(layerObject);
     }
 
     /// <summary>Three one-second pulses of the canvas colour; a touch (the controller's flag) stops them.</summary>
