@@ -22,6 +22,9 @@ public class MainSelectionHelper : Behaviour
         if (content != null)
         {
             var list = content;
+            // The pan stays within the list's scroll range, so it rests with the first card whole at the list's start
+            // instead of past the end, where the list springs back to a card cut by the edge.
+            if (selection != null) e = MathF.Min(e, MathF.Max(0, (list.SizeDelta.X - selection.SizeDelta.X) / 2));
             list.TweenAnchorPosX(e, 0).OnComplete(() =>
                 list.TweenAnchorPosX(-e, 1).SetEase(Ease.InOutQuad).OnComplete(() =>
                     list.TweenAnchorPosX(e, 1).SetEase(Ease.InOutQuad)));

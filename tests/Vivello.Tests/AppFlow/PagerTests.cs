@@ -38,7 +38,7 @@ public class PagerTests
     [InlineData(1, float.NaN, 1, 0f)]
     public void Back_from_drawing_the_stored_card_shows_with_its_grid_where_it_was(int mode, float pos, int shown, float y)
     {
-        // On a nearly square screen each mode's three pages take two rows, so the grid has room to scroll.
+        // On a nearly square screen each mode's three pages take two rows.
         using var app = new AppFlowHost(800, 768);
         Prefs.SetInt("SelectedMode", mode);
         Prefs.SetFloat("pos", pos);
@@ -50,7 +50,7 @@ public class PagerTests
         app.Open("SubSelection");
         Assert.False(EngineObject.IsLive(leftOver));
         var grid = app.Find<cardhandler>().contents[shown]!.Transform as RectTransform;
-        Assert.Equal(y, grid!.AnchoredPosition.Y);
+        Assert.Equal(y, grid!.AnchoredPosition.Y, 3);
         app.Seconds(0.6f);
         Assert.Equal(new[] { Modes[shown] }, Modes.Where(app.IsActive));
     }

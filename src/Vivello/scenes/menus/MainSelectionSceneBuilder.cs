@@ -12,7 +12,7 @@ public static class MainSelectionSceneBuilder
 {
     public const string Name = "MainSelection";
 
-    const float ModeWidth = 396, ModeHeight = 486, ModeStep = 470;
+    const float ModeWidth = 396, ModeHeight = 486, ModeStep = 470, ListPadding = 20;
 
     public static void Build()
     {
@@ -49,12 +49,16 @@ public static class MainSelectionSceneBuilder
         listImage.Color = new Color(1, 1, 1, 0);
         selection.GameObject.AddComponent<RectMask2D>();
         var modes = GameContent.Catalog.Modes;
-        var content = MenuUi.Rect("Content", selection, MenuUi.Centre, Vector2.Zero, new Vector2(Math.Max(1560, modes.Count * ModeStep + 40), ModeHeight + 60));
+        // Phones and tablets get a list 1560 wide when the menu wakes; the cards are laid out inside that width.
+        float contentWidth = MenuLayout.IsPhoneOrTablet(Screen.Width, Screen.Height) ? 1560 : Math.Max(1560, modes.Count * ModeStep + 40);
+        var content = MenuUi.Rect("Content", selection, MenuUi.Centre, Vector2.Zero, new Vector2(contentWidth, ModeHeight + 60));
         var scroll = selection.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Viewport = selection;
         scroll.Vertical = false;
-        for (int i = 0; i < modes.Count; i++) ModeButton(content, modes[i].name, i, modes.Count, menu);
+        float step = Math.Min(ModeStep, (contentWidth - 2 * ListPadding) / Math.Max(1, modes.Count));
+        var cardSize = new Vector2(Math.Min(ModeWidth, step - 50), Math.Min(ModeWidth, step - 50) * ModeHeight / ModeWidth);
+        for (int i = 0; i < modes.Count; i++) ModeButton(content, modes[i].name, i, (i - (modes.Count - 1) / 2f) * step, cardSize, menu);
         var pan = selection.GameObject.AddComponent<MainSelectionHelper>();
         pan.content = content;
         pan.selection = selection;
@@ -67,13 +71,12 @@ public static class MainSelectionSceneBuilder
         menu.panel = ParentsAreaBuilder.Build(canvas, menu);
     }
 
-    static void ModeButton(RectTransform content, string modeName, int index, int count, MainSelection menu)
+    static void ModeButton(RectTransform content, string modeName, int index, float x, Vector2 size, MainSelection menu)
     {
-        float x = (index - (count - 1) / 2f) * ModeStep;
-        var rt = MenuUi.Rect(modeName, content, MenuUi.Centre, new Vector2(x, 0), new Vector2(ModeWidth, ModeHeight));
+        var rt = MenuUi.Rect(modeName, content, MenuUi.Centre, new Vector2(x, 0), size);
         var hit = rt.GameObject.AddComponent<Image>();
         hit.Color = new Color(1, 1, 1, 0);
-        var picture = MenuUi.Picture("Picture", rt, MenuUi.Centre, Vector2.Zero, new Vector2(ModeWidth, ModeHeight), ModeArt.Picture("card", modeName, index));
+        var picture = MenuUi.Picture("Picture", rt, MenuUi.Centre, Vector2.Zero, size, ModeArt.Picture("card", modeName, index));
         var animator = picture.GameObject.AddComponent<Animator>();
         animator.Data = ModeArt.Motions;
         var button = rt.GameObject.AddComponent<Button>();

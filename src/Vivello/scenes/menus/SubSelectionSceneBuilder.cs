@@ -12,7 +12,9 @@ public static class SubSelectionSceneBuilder
 {
     public const string Name = "SubSelection";
 
-    const float AreaHeight = 760, GridBottom = 110;
+    const float AreaHeight = 760, AreaY = -35, GridBottom = 110;
+    // The grid shows from just under the (highlighted) tabs to a small margin above the bottom edge.
+    const float GridTop = 215, BottomMargin = 24;
 
     public static void Build()
     {
@@ -54,7 +56,7 @@ public static class SubSelectionSceneBuilder
         handler.topSelection = tabs;
 
         float areaWidth = Math.Max(600, width - 440);
-        var area = MenuUi.Rect("Cards", content, MenuUi.Centre, new Vector2(0, -35), new Vector2(areaWidth, AreaHeight));
+        var area = MenuUi.Rect("Cards", content, MenuUi.Centre, new Vector2(0, AreaY), new Vector2(areaWidth, AreaHeight));
         header.ScrollRect = area;
         area.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         var pages = MenuUi.Rect("PagerIndex", area, MenuUi.Centre, Vector2.Zero, new Vector2(areaWidth, 10));
@@ -111,29 +113,29 @@ public static class SubSelectionSceneBuilder
 
     static (RectTransform card, RectTransform gridParent) ModeCard(RectTransform area, PlayMode mode, GameObject events, List<CharacterSelection> all)
     {
-        var card = MenuUi.Rect(mode.name, area, MenuUi.Centre, Vector2.Zero, area.SizeDelta);
-        var view = MenuUi.Rect("Viewport", card, MenuUi.Bottom, new Vector2(0, GridBottom), new Vector2(area.SizeDelta.X, AreaHeight - GridBottom));
+        // The handler keeps the card centred on the area and the grid's parent 110 above the card's bottom, so the card
+        // reaches below the screen by that much and the grid ends just above the bottom edge.
+        float areaCentre = MenuUi.ReferenceHeight / 2 - AreaY;
+        float viewBottom = MenuUi.ReferenceHeight - BottomMargin;
+        float cardHeight = 2 * (viewBottom + GridBottom - areaCentre);
+        var card = MenuUi.Rect(mode.name, area, MenuUi.Centre, Vector2.Zero, new Vector2(area.SizeDelta.X, cardHeight));
+        var view = MenuUi.Rect("Viewport", card, MenuUi.Bottom, new Vector2(0, GridBottom), new Vector2(area.SizeDelta.X, viewBottom - GridTop));
         view.Pivot = new Vector2(0.5f, 0);
         view.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         view.GameObject.AddComponent<RectMask2D>();
-        var spacing = new Vector2(50, 40);
-        // A mode's pages share one row while each can still be 280 wide; more pages wrap at full size and scroll.
-        int count = Math.Max(1, mode.cards.Count);
-        float oneRow = (view.SizeDelta.X - (count - 1) * spacing.X) / count;
-        float side = oneRow >= 280 ? Math.Min(380, oneRow) : 380;
-        var cell = new Vector2(side, side);
-        int columns = Math.Clamp((int)((view.SizeDelta.X + spacing.X) / (cell.X + spacing.X)), 1, Math.Max(1, mode.cards.Count));
-        int rows = (mode.cards.Count + columns - 1) / columns;
-        float rowsHeight = rows * cell.Y + (rows - 1) * spacing.Y;
+        var fit = PageGridLayout.Choose(view.SizeDelta, mode.cards.Count);
+        var cell = new Vector2(fit.Side, fit.Side);
+        float rowsHeight = fit.Rows * cell.Y + (fit.Rows - 1) * PageGridLayout.Spacing.Y;
         // Rows that fit sit in the middle of the card; more rows start at the top and scroll.
-        int padTop = (int)Math.Max(20, (view.SizeDelta.Y - rowsHeight) / 2);
-        var grid = MenuUi.Rect("Grid", view, MenuUi.Top, Vector2.Zero, new Vector2(view.SizeDelta.X, Math.Max(view.SizeDelta.Y, rowsHeight + padTop + 20)));
+        int padTop = (int)(fit.Scrolls ? PageGridLayout.Padding : Math.Max(PageGridLayout.Padding, (view.SizeDelta.Y - rowsHeight) / 2));
+        var grid = MenuUi.Rect("Grid", view, MenuUi.Top, Vector2.Zero,
+            new Vector2(view.SizeDelta.X, Math.Max(view.SizeDelta.Y, rowsHeight + padTop + PageGridLayout.Padding)));
         grid.Pivot = new Vector2(0.5f, 1);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = cell;
-        layout.Spacing = spacing;
+        layout.Spacing = PageGridLayout.Spacing;
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = columns;
+        layout.ConstraintCount = fit.Columns;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.Padding = new RectOffset(0, 0, padTop, 0);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
