@@ -1,4 +1,5 @@
 using System.Numerics;
+using Easel.Core;
 using Easel.Graphics;
 using Easel.Resources;
 using Easel.Tests.Storage;
@@ -101,6 +102,37 @@ public sealed class TextTests
         finally
         {
             Assets.Root = previous;
+        }
+    }
+
+    [Fact]
+    public void A_broken_font_atlas_is_named_once_in_the_log_and_text_still_lays_out_with_its_metrics()
+    {
+        var previous = Assets.Root;
+        bool console = Log.ToConsole;
+        using var folder = new TempFolder();
+        try
+        {
+            Log.ToConsole = false;
+            Directory.CreateDirectory(folder.File("font"));
+            File.WriteAllText(folder.File("font/font.json"), """
+                {"family":"Demo","size":20,"lineHeight":24,"base":18,"atlas":"font/atlas.png","width":8,"height":4,
+                 "glyphs":[{"code":65,"x":0,"y":0,"w":4,"h":4,"xoffset":0,"yoffset":0,"xadvance":5}]}
+                """);
+            File.WriteAllBytes(folder.File("font/atlas.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3, 4, 5, 6]);
+            Log.ClearMemory();
+            Assets.Root = folder.Path;
+
+            var font = Fonts.Default;
+            Assert.Equal("Demo", font.Name);
+            Assert.True(font.TryGetGlyph('A', out _));
+            Assert.Single(Log.Entries, e => e.Text.Contains("atlas.png") && e.Level != LogLevel.Info);
+        }
+        finally
+        {
+            Assets.Root = previous;
+            Log.ToConsole = console;
+            Log.ClearMemory();
         }
     }
 }

@@ -39,6 +39,7 @@ public class CorruptFileTests : IClassFixture<CorruptFileTests.SavedWork>
         { "assets", "pages/Frogp/Frog_Body_Line.png", Damage.RandomBytes },
         { "assets", "sounds/effects/click1_category.wav", Damage.RandomBytes },
         { "assets", "intro/widescreen/clip.json", Damage.Truncated },
+        { "data", "Assets/Outputs/Frogp(Clone).png", Damage.Truncated },
     };
 
     readonly SavedWork work;
@@ -70,8 +71,10 @@ public class CorruptFileTests : IClassFixture<CorruptFileTests.SavedWork>
 
         var launch = Run(root, log, "--headless", "--frames", "900", "--data-dir", data, "--log", log);
         var page = Run(root, log, "--headless", "--page", "Frogp", "--frames", "240", "--data-dir", data, "--log", log);
+        // The page cards, where a finished picture stands in for the card's icon.
+        var cards = Run(root, log, "--headless", "--scene", "SubSelection", "--frames", "240", "--data-dir", data, "--log", log);
         string name = Path.GetFileName(file);
-        var logLines = (launch.Log + page.Log).Split('\n');
+        var logLines = (launch.Log + page.Log + cards.Log).Split('\n');
         var lines = logLines.Where(l => l.Contains(name) && (l.StartsWith("Warning:") || l.StartsWith("Error:"))).ToArray();
         var otherErrors = logLines.Where(l => l.StartsWith("Error:") && !l.Contains(name) && !(name == "page.json" && l.Contains("Unknown page 'Frogp'"))).ToArray();
         output.WriteLine($"{where}/{file} {damage}: exit {launch.Code}/{page.Code}; {(lines.Length > 0 ? lines[0] : "(no line)")}");
@@ -80,9 +83,10 @@ public class CorruptFileTests : IClassFixture<CorruptFileTests.SavedWork>
         // A page whose description is broken has no card, and opening it by name is refused as an unknown page.
         int pageCode = file.EndsWith("page.json") ? 2 : 0;
         Assert.True(page.Code == pageCode, $"{file} ({damage}) stopped the page:\n{page.Output}");
+        Assert.True(cards.Code == 0, $"{file} ({damage}) stopped the page cards:\n{cards.Output}");
         // A database held by another process still reads (WAL readers are not blocked), so there is nothing to report.
         if (damage != Damage.HeldOpen)
-            Assert.True(lines.Length > 0, $"{file} ({damage}) gave no warning naming it:\n{launch.Log}{page.Log}");
+            Assert.True(lines.Length > 0, $"{file} ({damage}) gave no warning naming it:\n{launch.Log}{page.Log}{cards.Log}");
         else
             Assert.Empty(Directory.GetFiles(data, "settings.db.corrupt-*"));
         Assert.True(otherErrors.Length == 0, $"{file} ({damage}) led to other errors:\n" + string.Join("\n", otherErrors));
