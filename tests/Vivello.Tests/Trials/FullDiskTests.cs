@@ -6,18 +6,7 @@ public class FullDiskTests
 {
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(1);
 
-    const string Script = """
-        frames 90
-        tap-object FillTool
-        wait 0.5
-        tap-object Red
-        tap-object LumiskManager
-        wait 3.5
-        tap-object Green
-        tap-object LumiskManager
-        wait 3.5
-        expect-scene GamePlay
-        """;
+    static readonly string Script = Window.FrogPageScript.BucketLayers(2) + "expect-scene GamePlay\n";
 
     static (int Code, string Output, string Log) Play(string data, string log, string script)
     {

@@ -10,26 +10,7 @@ public class KillTrialTests(ITestOutputHelper output)
 
     // The frog's outline layers with the bucket, an inner part with the bucket, then the animation view and a capture:
     // layer records, the finished picture and settings are all written.
-    internal const string Script = """
-        frames 90
-        tap-object FillTool
-        wait 0.5
-        tap-object Red
-        tap-object LumiskManager
-        wait 3.5
-        tap-object Green
-        tap-object LumiskManager
-        wait 3.5
-        tap-object Blue
-        tap-object LumiskManager
-        wait 3.5
-        tap-object Yellow
-        tap-object LumiskManager
-        wait 6
-        tap-object FillTool
-        tap-object Orange
-        tap-object inner0
-        wait 1
+    internal static readonly string Script = Window.FrogPageScript.ToTheEnd + """
         tap-object NextBtn
         wait 3
         tap-object captureBtn

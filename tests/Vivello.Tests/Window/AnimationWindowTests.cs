@@ -25,26 +25,7 @@ public class AnimationWindowTests
             string data = Path.Combine(dir, "data"), pictures = Path.Combine(dir, "pictures");
             string alive = Path.Combine(dir, "alive.png"), back = Path.Combine(dir, "back.png"), script = Path.Combine(dir, "flow.txt");
             // Every outline picture of the frog with the bucket, one dab on each inner part, then the animation view.
-            File.WriteAllText(script, $"""
-                frames 90
-                tap-object FillTool
-                wait 0.5
-                tap-object Red
-                tap-object LumiskManager
-                wait 3.5
-                tap-object Green
-                tap-object LumiskManager
-                wait 3.5
-                tap-object Blue
-                tap-object LumiskManager
-                wait 3.5
-                tap-object Yellow
-                tap-object LumiskManager
-                wait 6
-                tap-object FillTool
-                tap-object Orange
-                tap-object inner0
-                wait 1
+            File.WriteAllText(script, FrogPageScript.ToTheEnd + $"""
                 expect-active NextBtn
                 tap-object NextBtn
                 wait 3
