@@ -9,10 +9,10 @@ namespace Vivello.Tests.Trials;
 /// the number of cycles (20 in CI).</summary>
 public class SoakTests(ITestOutputHelper output)
 {
-    // One round of pages across all four modes, each one the centre tap of the bucket fills layer by layer.
-    static readonly string[] Rotation = ["Frogp", "BouncyCastlep", "Onep", "Longneckp", "Fishp"];
+    // One round is every page of every mode, in menu order.
+    static readonly (string Page, string Mode)[] Rotation = PagesByMode();
 
-    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 2 * Rotation.Length ? n : 20;
+    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 2 * Rotation.Length ? n : 30;
 
     sealed record Stats(string Label, long Rss, long Heap, int Textures, int Sounds, int Objects);
 
@@ -60,6 +60,8 @@ public class SoakTests(ITestOutputHelper output)
             $"; last against cycle {reference}: rss {rssGrowth:P1}, heap {heapGrowth:P1} ({Mb(at(reference).Heap)} -> {Mb(at(cycles).Heap)} MB)");
         output.WriteLine($"live after the last cycle: textures {at(cycles).Textures} (start {stats["start"].Textures}), " +
             $"sounds {at(cycles).Sounds}, scene objects {at(cycles).Objects}");
+        foreach (var c in stats.Values)
+            output.WriteLine($"{c.Label}: rss {Mb(c.Rss)} MB, heap {Mb(c.Heap)} MB, textures {c.Textures}, sounds {c.Sounds}, objects {c.Objects}");
         Assert.True(drift.Count == 0, "live counts drifted:\n" + string.Join("\n", drift));
         Assert.True(Math.Abs(heapGrowth) <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
         if (longForm)
@@ -77,18 +79,22 @@ public class SoakTests(ITestOutputHelper output)
             : null;
     }
 
+    static (string Page, string Mode)[] PagesByMode()
+    {
+        using var modes = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "modes.json")));
+        return modes.RootElement.GetProperty("modes").EnumerateArray()
+            .SelectMany(mode => mode.GetProperty("cards").EnumerateArray().Select(card =>
+                (Path.GetFileName(card.GetProperty("TemplateObjPath").GetString()!), mode.GetProperty("name").GetString()!)))
+            .ToArray();
+    }
+
     static string Script(int cycles)
     {
-        var modeOf = new Dictionary<string, string>();
-        using (var modes = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "modes.json"))))
-            foreach (var mode in modes.RootElement.GetProperty("modes").EnumerateArray())
-                foreach (var card in mode.GetProperty("cards").EnumerateArray())
-                    modeOf[Path.GetFileName(card.GetProperty("TemplateObjPath").GetString()!)] = mode.GetProperty("name").GetString()!;
 
         var s = new List<string> { "frames 3", "tap-object AcceptBtn", "wait 2.1", "tap-object SkipBtn", "wait 0.2", "expect-scene MainSelection", "wait 2.3", "stats start" };
         for (int i = 0; i < cycles; i++)
         {
-            string page = Rotation[i % Rotation.Length];
+            var (page, mode) = Rotation[i % Rotation.Length];
             int outlines, inner;
             using (var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "pages", page, "page.json"))))
             {
@@ -96,9 +102,9 @@ public class SoakTests(ITestOutputHelper output)
                 inner = json.RootElement.GetProperty("inner").GetArrayLength();
             }
             s.Add($"# cycle {i + 1}: {page}");
-            s.AddRange([$"tap-object {modeOf[page]}", "wait 2.1", "expect-scene SubSelection", "wait 0.7", $"tap-object {page}", "wait 3",
+            s.AddRange([$"tap-object {mode}", "wait 2.1", "expect-scene SubSelection", "wait 0.7", $"tap-object {page}", "wait 3",
                 "expect-scene GamePlay", "tap-object FillTool", "wait 0.5", "tap-object Red"]);
-            for (int k = 0; k < outlines; k++) s.AddRange(["tap-object LumiskManager", "wait 3.5"]);
+            for (int k = 0; k < outlines; k++) s.AddRange(["tap-shape LumiskManager", "wait 3.5"]);
             s.AddRange(["wait 3", "expect-active inner0", "tap-object Blue"]);
             for (int k = 0; k < inner; k++) s.Add($"scribble-object inner{k} 40");
             s.AddRange(["wait 1", "tap-object NextBtn", "wait 3", "tap-object AnimationHomeBtn", "wait 3.5", "expect-scene SubSelection",
