@@ -1,4 +1,4 @@
-using Easel.Platform;
+using Easel.Core;
 
 namespace Quenby.Vivello.Automation;
 
