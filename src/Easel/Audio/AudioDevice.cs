@@ -1,5 +1,4 @@
 using Easel.Core;
-using Easel.Platform;
 
 namespace Easel.Audio;
 
@@ -9,15 +8,18 @@ public static class AudioDevice
     static IAudioBackend? backend;
     static bool opened;
 
-    /// <summary>True when sounds are really heard.</summary>
-    public static bool IsReady => backend is RaylibAudioBackend;
+    /// <summary>Opens the platform's sound device; set by the window host. Null: no device, with the reason.</summary>
+    internal delegate IAudioBackend? DeviceOpener(out string? problem);
+
+    internal static DeviceOpener? Opener { get; set; }
 
     /// <summary>Opens the sound device; without one, logs a single warning and every sound is silent.</summary>
     public static void Open()
     {
         if (opened) return;
         opened = true;
-        var device = RaylibAudioBackend.TryOpen(out string? problem);
+        string? problem = null;
+        var device = Opener?.Invoke(out problem);
         if (device == null) Log.Warning("No sound device: sounds are silent" + (problem == null ? "" : $" ({problem})"));
         Replace(device ?? (IAudioBackend)new SilentAudioBackend());
     }

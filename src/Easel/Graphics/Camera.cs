@@ -1,7 +1,5 @@
 using System.Numerics;
 using Easel.Core;
-using Easel.Physics;
-using Easel.Platform;
 
 namespace Easel.Graphics;
 

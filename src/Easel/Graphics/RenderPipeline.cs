@@ -1,6 +1,5 @@
 using System.Numerics;
 using Easel.Core;
-using Easel.Platform;
 
 namespace Easel.Graphics;
 

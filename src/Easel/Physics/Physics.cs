@@ -1,4 +1,5 @@
 using Easel.Core;
+using Easel.Graphics;
 
 namespace Easel.Physics;
 

@@ -10,7 +10,4 @@ public sealed class WindowOptions
 
     /// <summary>Opens the window unseen (benchmarks, read-back tests).</summary>
     public bool Hidden { get; set; }
-
-    /// <summary>Raylib's own log lines at this level and above go to stderr (default: warnings).</summary>
-    public Raylib_cs.TraceLogLevel RaylibLogLevel { get; set; } = Raylib_cs.TraceLogLevel.Warning;
 }

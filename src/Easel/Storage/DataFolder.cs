@@ -5,8 +5,6 @@ namespace Easel.Storage;
 /// <summary>The persistent data folder: where settings, the log and saved work live.</summary>
 public sealed class DataFolder
 {
-    public const string AppName = "Vivello";
-
     public string Path { get; }
 
     /// <summary>False when the folder could not be created or a file could not be written in it.</summary>
@@ -18,9 +16,9 @@ public sealed class DataFolder
         Writable = writable;
     }
 
-    /// <summary>Resolves the folder (the override, else the XDG data home), creates it and checks that it takes writes.</summary>
-    public static DataFolder Resolve(string? overridePath = null) =>
-        Open(ChoosePath(overridePath, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+    /// <summary>Resolves the folder (the override, else the application's folder in the XDG data home), creates it and checks that it takes writes.</summary>
+    public static DataFolder Resolve(string appName, string? overridePath = null) =>
+        Open(ChoosePath(appName, overridePath, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 
     /// <summary>Uses exactly this folder (created when missing).</summary>
@@ -44,14 +42,14 @@ public sealed class DataFolder
         return new DataFolder(path, true);
     }
 
-    internal static string ChoosePath(string? overridePath, string? xdgDataHome, string? home)
+    internal static string ChoosePath(string appName, string? overridePath, string? xdgDataHome, string? home)
     {
         if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
         // A relative XDG_DATA_HOME is invalid and must be ignored.
         if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
-            return System.IO.Path.Combine(xdgDataHome, AppName);
+            return System.IO.Path.Combine(xdgDataHome, appName);
         if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? "";
-        return System.IO.Path.GetFullPath(System.IO.Path.Combine(home, ".local", "share", AppName));
+        return System.IO.Path.GetFullPath(System.IO.Path.Combine(home, ".local", "share", appName));
     }
 
     static bool CanWrite(string folder, out string reason)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Easel.Core;
 using Easel.Graphics;
-using Easel.Platform;
 
 namespace Easel.UI;
 

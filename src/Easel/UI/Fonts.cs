@@ -12,6 +12,9 @@ public static class Fonts
     static bool triedAssets;
     static string? triedRoot;
 
+    /// <summary>The window's built-in font, when a window host provides one.</summary>
+    internal static Func<BitmapFont?>? BuiltIn { get; set; }
+
     /// <summary>Set to use another default font; null goes back to looking one up.</summary>
     public static BitmapFont? Override { get; set; }
 
@@ -29,7 +32,7 @@ public static class Fonts
                 loaded = LoadFromAssets("font/font");
             }
             if (loaded != null) return loaded;
-            if (!RenderBackends.IsHeadless && RaylibDefaultFont.TryCreate() is { } builtIn) return loaded = builtIn;
+            if (!RenderBackends.IsHeadless && BuiltIn?.Invoke() is { } builtIn) return loaded = builtIn;
             return fallback ??= BitmapFont.MeasureOnly();
         }
     }

@@ -9,7 +9,7 @@ public static class AppPaths
 
     public static string PersistentDataPath
     {
-        get => dataPath ?? (Prefs.Store.FilePath is { } file ? Path.GetDirectoryName(file) : null) ?? DataFolder.Resolve().Path;
+        get => dataPath ?? (Prefs.Store.FilePath is { } file ? Path.GetDirectoryName(file) : null) ?? DataFolder.Resolve(Services.GameStorage.AppName).Path;
         set => dataPath = value;
     }
 }

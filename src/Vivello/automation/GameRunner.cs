@@ -44,7 +44,7 @@ public static class GameRunner
             };
             if (!scripted)
             {
-                Input.Device = new RaylibInputDevice();
+                wh.Window.UseDeviceInput();
             }
         }
         InputSystem.EnsureInstalled();

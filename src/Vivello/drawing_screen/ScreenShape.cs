@@ -1,3 +1,4 @@
+using Easel.Core;
 using Easel.Platform;
 
 /// <summary>The screen's width to height ratio as the screen-fitting rules compare it: rounded to 2 decimals, ties to even.</summary>

@@ -6,6 +6,9 @@ namespace Quenby.Vivello.Services;
 /// <summary>Opens the data folder, the log file in it and the settings store; closes them cleanly at exit.</summary>
 public sealed class GameStorage : IDisposable
 {
+    /// <summary>Names the data folder under the user's data home.</summary>
+    public const string AppName = "Vivello";
+
     public DataFolder Folder { get; }
     public SettingsStore Store { get; }
 
@@ -25,7 +28,7 @@ public sealed class GameStorage : IDisposable
     /// <summary>Null when another running game holds this data folder; <paramref name="folderPath"/> names it.</summary>
     public static GameStorage? Open(string? dataDir, string? extraLogFile, out string folderPath)
     {
-        var folder = DataFolder.Resolve(dataDir);
+        var folder = DataFolder.Resolve(AppName, dataDir);
         folderPath = folder.Path;
         var instance = InstanceLock.TryAcquire(folder.Path);
         if (instance == null) return null;

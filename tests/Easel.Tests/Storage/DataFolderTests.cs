@@ -11,7 +11,7 @@ public sealed class DataFolderTests
     [InlineData(null, "", "/home/kid", "/home/kid/.local/share/Vivello")]
     [InlineData(null, "relative/xdg", "/home/kid", "/home/kid/.local/share/Vivello")]
     public void ThePathComesFromTheOverrideThenXdgThenHome(string? overridePath, string? xdg, string home, string expected) =>
-        Assert.Equal(expected, DataFolder.ChoosePath(overridePath, xdg, home));
+        Assert.Equal(expected, DataFolder.ChoosePath("Vivello", overridePath, xdg, home));
 
     [Fact]
     public void OpenCreatesTheFolderAndLeavesNoProbeBehind()

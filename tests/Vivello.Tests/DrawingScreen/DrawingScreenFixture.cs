@@ -71,7 +71,7 @@ sealed class DrawingScreenFixture : IDisposable
     public Vector2 WindowPoint(Vector3 world)
     {
         var s = Camera.WorldToScreenPoint(world);
-        return new Vector2(s.X, Easel.Platform.Screen.Height - s.Y);
+        return new Vector2(s.X, Easel.Core.Screen.Height - s.Y);
     }
 
     public void Tap(Vector2 window)

@@ -30,7 +30,7 @@ public class LayoutTests
             platform.ScreenHeight = resizedHeight;
             f.Run(2);
         }
-        int w = Easel.Platform.Screen.Width, h = Easel.Platform.Screen.Height;
+        int w = Easel.Core.Screen.Width, h = Easel.Core.Screen.Height;
         var problems = new List<string>();
         var outline = f.Handler.Outline!;
         var picture = outline.cam_pos!.Camera_Position[0].GetComponent<SpriteRenderer>()!;

@@ -53,7 +53,7 @@ public static class CharacterAnimationSceneBuilder
         }
         var centre = (min + max) / 2;
         cam.Transform.Position = new Vector3(centre.X, centre.Y, -10);
-        float aspect = (float)Easel.Platform.Screen.Width / Math.Max(1, Easel.Platform.Screen.Height);
+        float aspect = (float)Easel.Core.Screen.Width / Math.Max(1, Easel.Core.Screen.Height);
         cam.OrthographicSize = MathF.Max(1f, MathF.Max(max.Y - min.Y, (max.X - min.X) / aspect) * 0.62f);
     }
 
@@ -65,7 +65,7 @@ public static class CharacterAnimationSceneBuilder
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Create(texture);
         renderer.SortingLayerName = "Background";
-        float viewHeight = cam.OrthographicSize * 2, viewWidth = viewHeight * Easel.Platform.Screen.Width / Math.Max(1, Easel.Platform.Screen.Height);
+        float viewHeight = cam.OrthographicSize * 2, viewWidth = viewHeight * Easel.Core.Screen.Width / Math.Max(1, Easel.Core.Screen.Height);
         float scale = MathF.Max(viewWidth / (texture.Width / 100f), viewHeight / (texture.Height / 100f));
         go.Transform.Position = new Vector3(cam.Transform.Position.X, cam.Transform.Position.Y, 5);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);

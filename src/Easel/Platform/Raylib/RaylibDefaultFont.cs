@@ -1,8 +1,9 @@
 using Easel.Core;
 using Easel.Graphics;
+using Easel.UI;
 using RL = Raylib_cs;
 
-namespace Easel.UI;
+namespace Easel.Platform.Raylib;
 
 /// <summary>The window library's built-in pixel font, copied into a bitmap font; only available once a window is open.</summary>
 internal static class RaylibDefaultFont

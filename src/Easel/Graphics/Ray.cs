@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Easel.Physics;
+namespace Easel.Graphics;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly struct Ray

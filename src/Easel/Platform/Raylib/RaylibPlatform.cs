@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Easel.Core;
 
-namespace Easel.Platform;
+namespace Easel.Platform.Raylib;
 
 /// <summary>The desktop window's platform: drawable size in pixels, the whole window as safe area, browser, quit.</summary>
-public sealed class RaylibPlatform : IPlatform
+internal sealed class RaylibPlatform : IPlatform
 {
     public int ScreenWidth { get; internal set; }
     public int ScreenHeight { get; internal set; }

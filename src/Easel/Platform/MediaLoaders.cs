@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using Easel.Animation;
 using Easel.Audio;
+using Easel.Resources;
 using Easel.Video;
 
-namespace Easel.Resources;
+namespace Easel.Platform;
 
 /// <summary>Teaches <see cref="Assets"/> to load sounds ("sounds/tap"), video clips ("intro/long_phone/clip")
 /// and animator states ("characters/Catp/character").</summary>

@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
+using Easel.Audio;
 using Easel.Core;
 using Raylib_cs;
+using RL = Raylib_cs;
 
-namespace Easel.Audio;
+namespace Easel.Platform.Raylib;
 
 /// <summary>Plays clips on raylib's sound device: short sounds as aliases of one loaded sound, loops and long clips as streams.</summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
@@ -30,8 +32,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         problem = null;
         try
         {
-            Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+            RL.Raylib.InitAudioDevice();
+            if (RL.Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -52,7 +54,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (clip.DeviceData is not Sound sound)
         {
             sound = LoadSound(clip);
-            if (!Raylib.IsSoundValid(sound))
+            if (!RL.Raylib.IsSoundValid(sound))
             {
                 Log.Warning($"The sound device cannot load {clip.FilePath ?? clip.Name}");
                 clip.DeviceData = false;
@@ -61,18 +63,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             clip.DeviceData = sound;
             loaded.Add(clip);
         }
-        var voice = new SoundVoice { Alias = Raylib.LoadSoundAlias(sound) };
-        Raylib.SetSoundVolume(voice.Alias, volume);
-        Raylib.PlaySound(voice.Alias);
+        var voice = new SoundVoice { Alias = RL.Raylib.LoadSoundAlias(sound) };
+        RL.Raylib.SetSoundVolume(voice.Alias, volume);
+        RL.Raylib.PlaySound(voice.Alias);
         return voice;
     }
 
     static Sound LoadSound(AudioClip clip)
     {
-        if (clip.Data == null) return Raylib.LoadSound(clip.FilePath!);
-        var wave = Raylib.LoadWaveFromMemory(Extension(clip), clip.Data);
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
+        if (clip.Data == null) return RL.Raylib.LoadSound(clip.FilePath!);
+        var wave = RL.Raylib.LoadWaveFromMemory(Extension(clip), clip.Data);
+        var sound = RL.Raylib.LoadSoundFromWave(wave);
+        RL.Raylib.UnloadWave(wave);
         return sound;
     }
 
@@ -81,7 +83,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         var voice = new StreamVoice();
         if (clip.FilePath != null && clip.Data == null)
         {
-            voice.Music = Raylib.LoadMusicStream(clip.FilePath);
+            voice.Music = RL.Raylib.LoadMusicStream(clip.FilePath);
         }
         else
         {
@@ -89,18 +91,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             voice.Memory = (byte*)NativeMemory.Alloc((nuint)clip.Data!.Length);
             clip.Data.CopyTo(new Span<byte>(voice.Memory, clip.Data.Length));
             fixed (sbyte* ext = Utf8Z(Extension(clip)))
-                voice.Music = Raylib.LoadMusicStreamFromMemory(ext, voice.Memory, clip.Data.Length);
+                voice.Music = RL.Raylib.LoadMusicStreamFromMemory(ext, voice.Memory, clip.Data.Length);
         }
-        if (!Raylib.IsMusicValid(voice.Music))
+        if (!RL.Raylib.IsMusicValid(voice.Music))
         {
             Free(voice);
             Log.Warning($"The sound device cannot stream {clip.FilePath ?? clip.Name}");
             return null;
         }
         voice.Music.Looping = loop;
-        Raylib.SetMusicVolume(voice.Music, volume);
-        Raylib.PlayMusicStream(voice.Music);
-        if (offset > 0f) Raylib.SeekMusicStream(voice.Music, offset);
+        RL.Raylib.SetMusicVolume(voice.Music, volume);
+        RL.Raylib.PlayMusicStream(voice.Music);
+        if (offset > 0f) RL.Raylib.SeekMusicStream(voice.Music, offset);
         streams.Add(voice);
         return voice;
     }
@@ -116,8 +118,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void SetVolume(object handle, float volume)
     {
-        if (handle is SoundVoice s) Raylib.SetSoundVolume(s.Alias, volume);
-        else if (handle is StreamVoice m) Raylib.SetMusicVolume(m.Music, volume);
+        if (handle is SoundVoice s) RL.Raylib.SetSoundVolume(s.Alias, volume);
+        else if (handle is StreamVoice m) RL.Raylib.SetMusicVolume(m.Music, volume);
     }
 
     public void SetLoop(object handle, bool loop)
@@ -127,47 +129,47 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Pause(object handle)
     {
-        if (handle is SoundVoice s) Raylib.PauseSound(s.Alias);
-        else if (handle is StreamVoice m) Raylib.PauseMusicStream(m.Music);
+        if (handle is SoundVoice s) RL.Raylib.PauseSound(s.Alias);
+        else if (handle is StreamVoice m) RL.Raylib.PauseMusicStream(m.Music);
     }
 
     public void Resume(object handle)
     {
-        if (handle is SoundVoice s) Raylib.ResumeSound(s.Alias);
-        else if (handle is StreamVoice m) Raylib.ResumeMusicStream(m.Music);
+        if (handle is SoundVoice s) RL.Raylib.ResumeSound(s.Alias);
+        else if (handle is StreamVoice m) RL.Raylib.ResumeMusicStream(m.Music);
     }
 
     public void Stop(object handle)
     {
         if (handle is SoundVoice s)
         {
-            Raylib.StopSound(s.Alias);
-            Raylib.UnloadSoundAlias(s.Alias);
+            RL.Raylib.StopSound(s.Alias);
+            RL.Raylib.UnloadSoundAlias(s.Alias);
         }
         else if (handle is StreamVoice m && streams.Remove(m))
         {
-            Raylib.StopMusicStream(m.Music);
+            RL.Raylib.StopMusicStream(m.Music);
             Free(m);
         }
     }
 
     static void Free(StreamVoice m)
     {
-        if (Raylib.IsMusicValid(m.Music)) Raylib.UnloadMusicStream(m.Music);
+        if (RL.Raylib.IsMusicValid(m.Music)) RL.Raylib.UnloadMusicStream(m.Music);
         if (m.Memory != null) NativeMemory.Free(m.Memory);
         m.Memory = null;
     }
 
-    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+    public void SetMasterVolume(float volume) => RL.Raylib.SetMasterVolume(volume);
 
     public void Update()
     {
-        foreach (var m in streams) Raylib.UpdateMusicStream(m.Music);
+        foreach (var m in streams) RL.Raylib.UpdateMusicStream(m.Music);
     }
 
     public void Release(AudioClip clip)
     {
-        if (clip.DeviceData is Sound sound) Raylib.UnloadSound(sound);
+        if (clip.DeviceData is Sound sound) RL.Raylib.UnloadSound(sound);
         clip.DeviceData = null;
         loaded.Remove(clip);
     }
@@ -176,6 +178,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         foreach (var m in streams.ToArray()) Stop(m);
         foreach (var clip in loaded.ToArray()) Release(clip);
-        Raylib.CloseAudioDevice();
+        RL.Raylib.CloseAudioDevice();
     }
 }

@@ -1,6 +1,9 @@
+using Easel.Audio;
 using Easel.Core;
 using Easel.Graphics;
+using Easel.Input;
 using Easel.Platform.Raylib;
+using Easel.UI;
 using RL = Raylib_cs;
 
 namespace Easel.Platform;
@@ -14,7 +17,7 @@ public sealed class WindowHost : IDisposable
     bool closed;
 
     public Engine Engine { get; }
-    public RaylibPlatform Platform { get; }
+    public IPlatform Platform => platform;
 
     /// <summary>Called at the start of every frame, before the engine steps: read raylib's input here.</summary>
     public Action? PollInput { get; set; }
@@ -28,14 +31,21 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    readonly RaylibPlatform platform;
+
     WindowHost(RaylibPlatform platform, RaylibRenderBackend backend)
     {
-        Platform = platform;
+        this.platform = platform;
         this.backend = backend;
         Screen.Platform = platform;
         Engine = new Engine();
         RenderPipeline.Install(Engine, backend);
+        AudioDevice.Opener = RaylibAudioBackend.TryOpen;
+        Fonts.BuiltIn = RaylibDefaultFont.TryCreate;
     }
+
+    /// <summary>Reads the window's mouse and keyboard every frame (unscripted play).</summary>
+    public void UseDeviceInput() => Input.Input.Device = new RaylibInputDevice();
 
     /// <summary>Opens the window; null (with the reason) when no window can be opened, for example without a display.</summary>
     public static WindowHost? TryCreate(WindowOptions options, out string error)
@@ -48,7 +58,7 @@ public sealed class WindowHost : IDisposable
         }
         try
         {
-            RL.Raylib.SetTraceLogLevel(options.RaylibLogLevel);
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
             var flags = RL.ConfigFlags.ResizableWindow;
             if (options.Hidden) flags |= RL.ConfigFlags.HiddenWindow;
             RL.Raylib.SetConfigFlags(flags);
@@ -80,7 +90,7 @@ public sealed class WindowHost : IDisposable
     {
         if (closed) return;
         RL.Raylib.ToggleBorderlessWindowed();
-        Platform.RefreshSize();
+        platform.RefreshSize();
     }
 
     /// <summary>Asks for a PNG of the next drawn frame, top row first as a picture should be.</summary>
@@ -101,7 +111,7 @@ public sealed class WindowHost : IDisposable
                 RL.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
-            Platform.RefreshSize();
+            platform.RefreshSize();
             PollInput?.Invoke();
             BeforeFrame?.Invoke();
             float dt = Clock.FixedFrameTime ?? Math.Clamp(RL.Raylib.GetFrameTime(), 0f, 0.1f);
