@@ -66,9 +66,9 @@ static class WindowBenchmark
         var scenarios = new (string name, Action setup, Action? perFrame)[]
         {
             ("empty", () => { }, null),
-            ("500 sprites", () => sprites.SetActive(true), null),
+            ("500 sprites, one texture", () => { sprites.SetActive(true); SetTexture(sprites, textures[0]); }, null),
+            ("500 sprites, 4 textures", () => sprites.SetActive(true), null),
             ("500 sprites + 200 screen quads", () => { sprites.SetActive(true); ui = true; }, null),
-            ("500 sprites, one texture (one batch)", () => { sprites.SetActive(true); SetTexture(sprites, textures[0]); }, null),
             ("canvas shown, no upload", () => canvasGo.SetActive(true), null),
             ("canvas + 256x256 dirty rectangle", () => canvasGo.SetActive(true), () => canvas.Apply(Paint(canvas, frame++))),
             ("canvas + full upload", () => canvasGo.SetActive(true), () => { Paint(canvas, frame++); canvas.Apply(); }),
@@ -99,14 +99,18 @@ static class WindowBenchmark
         host.Shutdown();
 
         double empty = (results[0].median + results[^1].median) / 2;
-        double shown = results[4].median;
-        Console.WriteLine($"| scenario (1280x720, median of {Frames} frames) | median ms | x empty frame | x canvas without upload | bytes allocated / frame |");
-        Console.WriteLine("|---|---|---|---|---|");
+        double oneTexture = results[1].median;
+        int canvasFirst = results.FindIndex(r => r.name.StartsWith("canvas", StringComparison.Ordinal));
+        double shown = results[canvasFirst].median;
+        Console.WriteLine($"| scenario (1280x720, median of {Frames} frames) | median ms | x empty frame | x one texture | x canvas without upload | bytes allocated / frame |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         for (int i = 0; i < results.Count; i++)
         {
             var (name, median, alloc) = results[i];
-            string vsCanvas = i is >= 4 and <= 6 ? $"{median / shown:F2}" : "";
-            Console.WriteLine($"| {name} | {median:F3} | {median / empty:F2} | {vsCanvas} | {alloc:F0} |");
+            bool sprite = name.StartsWith("500 sprites", StringComparison.Ordinal);
+            string vsOne = sprite ? $"{median / oneTexture:F2}" : "";
+            string vsCanvas = name.StartsWith("canvas", StringComparison.Ordinal) ? $"{median / shown:F2}" : "";
+            Console.WriteLine($"| {name} | {median:F3} | {median / empty:F2} | {vsOne} | {vsCanvas} | {alloc:F0} |");
         }
         return 0;
     }

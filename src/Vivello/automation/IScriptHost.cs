@@ -24,5 +24,9 @@ public interface IScriptHost
     /// <summary>The on-screen rectangle of the active object with this name (UI rectangle or world renderer).</summary>
     bool TryGetScreenRect(string objectName, out WindowRect rect);
 
+    /// <summary>A window point on the fillable shape of the painting canvas with this name, deep inside it so a thin
+    /// shape is still hit; false when there is no such canvas on screen or nothing on it can be filled.</summary>
+    bool TryGetShapePoint(string objectName, out float x, out float y) => ShapeLocator.TryGetShapePoint(objectName, out x, out y);
+
     bool Screenshot(string path, out string? error);
 }

@@ -5,17 +5,6 @@ namespace Quenby.Vivello.Automation;
 /// <summary>Reads automation scripts: one command per line, '#' starts a comment, arguments split by spaces (quotes group).</summary>
 public static class ScriptParser
 {
-    static readonly Dictionary<string, (int min, int max)> arity = new()
-    {
-        ["wait"] = (1, 1), ["frames"] = (1, 1), ["down"] = (2, 2), ["move"] = (2, 2), ["up"] = (0, 0),
-        ["tap"] = (2, 2), ["drag"] = (4, 5), ["tap-object"] = (1, 1), ["scribble-object"] = (1, 2),
-        ["key"] = (1, 1), ["screenshot"] = (1, 1), ["quit"] = (0, 0),
-        ["expect-scene"] = (1, 1), ["expect-active"] = (1, 1), ["expect-log"] = (1, 1),
-        ["expect-pref"] = (2, 2), ["expect-file"] = (1, 1), ["stats"] = (1, 1),
-    };
-
-    static readonly HashSet<string> numeric = ["wait", "frames", "down", "move", "tap", "drag"];
-
     public static List<ScriptCommand> Parse(string text, out string? error)
     {
         var list = new List<ScriptCommand>();
@@ -28,21 +17,18 @@ public static class ScriptParser
             var words = Split(line);
             string verb = words[0];
             var args = words.Skip(1).ToArray();
-            if (!arity.TryGetValue(verb, out var a))
+            if (!ScriptVerbs.TryGet(verb, out var v))
             {
                 error = $"line {i + 1}: unknown command '{verb}': {line}";
                 return list;
             }
-            // Texts of expect-log may contain spaces: everything after the verb is the text.
-            if (verb == "expect-log") args = [Unquote(line[verb.Length..].Trim())];
-            if (args.Length < a.min || args.Length > a.max)
+            if (v.TakesTextWhole) args = [Unquote(line[verb.Length..].Trim())];
+            if (args.Length < v.MinArgs || args.Length > v.MaxArgs)
             {
-                error = $"line {i + 1}: '{verb}' takes {a.min}{(a.max != a.min ? $" to {a.max}" : "")} argument(s): {line}";
+                error = $"line {i + 1}: '{verb}' takes {v.ArgumentCount} argument(s): {line}";
                 return list;
             }
-            bool numbersOk = !numeric.Contains(verb) || args.All(s => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _));
-            if (verb == "scribble-object" && args.Length == 2) numbersOk = float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-            if (!numbersOk)
+            if (!args.Skip(v.NumbersFrom).All(IsNumber))
             {
                 error = $"line {i + 1}: '{verb}' expects numbers: {line}";
                 return list;
@@ -86,6 +72,8 @@ public static class ScriptParser
     }
 
     static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
+
+    static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 
     public static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -28,6 +28,8 @@ public class ScriptTests
     [InlineData("# nothing\nfly 3 4", "line 2: unknown command 'fly'")]
     [InlineData("wait soon", "line 1: 'wait' expects numbers")]
     [InlineData("drag 1 2 3", "line 1: 'drag' takes 4 to 5 argument(s)")]
+    [InlineData("scribble-object Btn wide", "line 1: 'scribble-object' expects numbers")]
+    [InlineData("tap-shape", "line 1: 'tap-shape' takes 1 argument(s)")]
     public void Bad_lines_are_reported_with_their_number(string script, string expected)
     {
         ScriptParser.Parse(script, out var error);
@@ -76,6 +78,7 @@ public class ScriptTests
                 ("frames 1\nexpect-pref Sound 0", "line 2: expect-pref Sound 0: 'Sound' is \"1\""),
                 ("expect-file ../etc/passwd", "line 1: expect-file ../etc/passwd: the path leaves the data folder"),
                 ("expect-active Nobody", "line 1: expect-active Nobody: no active object named 'Nobody'"),
+                ("tap-shape LumiskManager", "line 1: tap-shape LumiskManager: no painting canvas named 'LumiskManager' with a shape on screen"),
             };
             foreach (var (script, expected) in failures)
                 Assert.Equal(expected, new ScriptRunner(fake).Run(ScriptParser.Parse(script, out _)));

@@ -6,13 +6,13 @@ namespace Vivello.Tests.Trials;
 
 /// <summary>Page after page from launch: menu, mode, card, every outline layer with the bucket, the inner parts with the
 /// brush, the animation view, home. Memory and the live counts must settle instead of climbing. VIVELLO_SOAK_CYCLES sets
-/// the number of cycles (20 in CI).</summary>
+/// the number of cycles for the long form (three rounds of pages or more; 30 in CI, one round and a few).</summary>
 public class SoakTests(ITestOutputHelper output)
 {
-    // One round of pages across all four modes, each one the centre tap of the bucket fills layer by layer.
-    static readonly string[] Rotation = ["Frogp", "BouncyCastlep", "Onep", "Longneckp", "Fishp"];
+    // One round is every page of every mode, in menu order.
+    static readonly (string Page, string Mode)[] Rotation = PagesByMode();
 
-    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 2 * Rotation.Length ? n : 20;
+    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 3 * Rotation.Length ? n : 30;
 
     sealed record Stats(string Label, long Rss, long Heap, int Textures, int Sounds, int Objects);
 
@@ -36,30 +36,39 @@ public class SoakTests(ITestOutputHelper output)
         Assert.Equal(cycles + 1, stats.Count);
         var at = (int cycle) => stats[$"cycle{cycle}"];
 
-        // In the first round every page's template is built and kept; from the second round on the same page in the
-        // rotation must leave the same textures behind, and the menu always the same objects and sounds.
+        // Only the last few templates stay built, so after the first round the live textures stay within what the first
+        // round reached, and the same page one round later leaves the same textures behind; the menu always has the
+        // same objects and sounds. A few textures may be in flight at the moment of the count (a picture being written):
+        // up to seven were seen, where a leak of one a cycle adds a whole round's worth.
+        const int inFlight = 8;
         int round = Rotation.Length;
+        int firstRoundMost = Enumerable.Range(1, Math.Min(round, cycles)).Max(c => at(c).Textures);
         var drift = new List<string>();
         for (int c = 2; c <= cycles; c++)
         {
             if (at(c).Objects != at(1).Objects) drift.Add($"cycle {c}: {at(c).Objects} scene objects, {at(1).Objects} after cycle 1");
             if (at(c).Sounds != at(1).Sounds) drift.Add($"cycle {c}: {at(c).Sounds} playing sounds, {at(1).Sounds} after cycle 1");
-            // A few textures may still be in flight at the moment of the count (seen: three, once in 200 cycles).
-            if (c > 2 * round && Math.Abs(at(c).Textures - at(c - round).Textures) > 4)
+            if (c > round && at(c).Textures > firstRoundMost + inFlight)
+                drift.Add($"cycle {c}: {at(c).Textures} live textures, at most {firstRoundMost} in the first round");
+            if (c > 2 * round && Math.Abs(at(c).Textures - at(c - round).Textures) > inFlight)
                 drift.Add($"cycle {c}: {at(c).Textures} live textures, {at(c - round).Textures} after cycle {c - round}");
         }
 
-        // Resident memory keeps rising for the first twenty or so cycles while the runtime warms up (compiled code,
-        // collector regions), so the short form holds the managed heap to the first round and the long form holds
-        // resident memory to cycle 20.
-        bool longForm = cycles >= 40;
-        int reference = longForm ? 20 : round;
+        // Memory rises through the first round while the runtime warms up (compiled code, collector regions) and each
+        // page is finished for the first time (the menu keeps every finished picture). So the short form holds the
+        // managed heap to the end of the first round, and the long form holds resident memory to the same page in a
+        // later round, at cycle 20 or after: the last page's drawing screen is still being let go at the count, and
+        // pages differ in size.
+        bool longForm = cycles >= 3 * round;
+        int reference = longForm ? cycles - round * ((cycles - Math.Max(20, round + 1)) / round) : round;
         double rssGrowth = (double)at(cycles).Rss / at(reference).Rss - 1, heapGrowth = (double)at(cycles).Heap / at(reference).Heap - 1;
         output.WriteLine($"{cycles} cycles in {clock.Elapsed.TotalSeconds:F1} s; rss MB at start {Mb(stats["start"].Rss)}, " +
-            string.Join(", ", new[] { 1, 5, 10, 20, 50, 100, 150, cycles }.Where(c => c <= cycles).Distinct().Select(c => $"cycle {c} {Mb(at(c).Rss)}")) +
+            string.Join(", ", new[] { 1, 5, 10, 20, round, reference, 50, 100, 150, cycles }.Where(c => c <= cycles).Distinct().Order().Select(c => $"cycle {c} {Mb(at(c).Rss)}")) +
             $"; last against cycle {reference}: rss {rssGrowth:P1}, heap {heapGrowth:P1} ({Mb(at(reference).Heap)} -> {Mb(at(cycles).Heap)} MB)");
         output.WriteLine($"live after the last cycle: textures {at(cycles).Textures} (start {stats["start"].Textures}), " +
             $"sounds {at(cycles).Sounds}, scene objects {at(cycles).Objects}");
+        foreach (var c in stats.Values)
+            output.WriteLine($"{c.Label}: rss {Mb(c.Rss)} MB, heap {Mb(c.Heap)} MB, textures {c.Textures}, sounds {c.Sounds}, objects {c.Objects}");
         Assert.True(drift.Count == 0, "live counts drifted:\n" + string.Join("\n", drift));
         Assert.True(Math.Abs(heapGrowth) <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
         if (longForm)
@@ -77,18 +86,22 @@ public class SoakTests(ITestOutputHelper output)
             : null;
     }
 
+    static (string Page, string Mode)[] PagesByMode()
+    {
+        using var modes = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "modes.json")));
+        return modes.RootElement.GetProperty("modes").EnumerateArray()
+            .SelectMany(mode => mode.GetProperty("cards").EnumerateArray().Select(card =>
+                (Path.GetFileName(card.GetProperty("TemplateObjPath").GetString()!), mode.GetProperty("name").GetString()!)))
+            .ToArray();
+    }
+
     static string Script(int cycles)
     {
-        var modeOf = new Dictionary<string, string>();
-        using (var modes = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "modes.json"))))
-            foreach (var mode in modes.RootElement.GetProperty("modes").EnumerateArray())
-                foreach (var card in mode.GetProperty("cards").EnumerateArray())
-                    modeOf[Path.GetFileName(card.GetProperty("TemplateObjPath").GetString()!)] = mode.GetProperty("name").GetString()!;
 
         var s = new List<string> { "frames 3", "tap-object AcceptBtn", "wait 2.1", "tap-object SkipBtn", "wait 0.2", "expect-scene MainSelection", "wait 2.3", "stats start" };
         for (int i = 0; i < cycles; i++)
         {
-            string page = Rotation[i % Rotation.Length];
+            var (page, mode) = Rotation[i % Rotation.Length];
             int outlines, inner;
             using (var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "pages", page, "page.json"))))
             {
@@ -96,9 +109,9 @@ public class SoakTests(ITestOutputHelper output)
                 inner = json.RootElement.GetProperty("inner").GetArrayLength();
             }
             s.Add($"# cycle {i + 1}: {page}");
-            s.AddRange([$"tap-object {modeOf[page]}", "wait 2.1", "expect-scene SubSelection", "wait 0.7", $"tap-object {page}", "wait 3",
+            s.AddRange([$"tap-object {mode}", "wait 2.1", "expect-scene SubSelection", "wait 0.7", $"tap-object {page}", "wait 3",
                 "expect-scene GamePlay", "tap-object FillTool", "wait 0.5", "tap-object Red"]);
-            for (int k = 0; k < outlines; k++) s.AddRange(["tap-object LumiskManager", "wait 3.5"]);
+            for (int k = 0; k < outlines; k++) s.AddRange(["tap-shape LumiskManager", "wait 3.5"]);
             s.AddRange(["wait 3", "expect-active inner0", "tap-object Blue"]);
             for (int k = 0; k < inner; k++) s.Add($"scribble-object inner{k} 40");
             s.AddRange(["wait 1", "tap-object NextBtn", "wait 3", "tap-object AnimationHomeBtn", "wait 3.5", "expect-scene SubSelection",

@@ -48,7 +48,7 @@ public sealed class FontAtlasStep : IGenerator
             foreach (var g in glyphs)
             {
                 if (g.W == 0) continue;
-                c.DrawText(g.Ch.ToString(), g.X - g.OffX, g.Y - g.OffY + ascent, font, paint);
+                c.DrawText(g.Ch.ToString(), g.X - g.OffX, g.Y - g.OffY + ascent, SKTextAlign.Left, font, paint);
             }
         });
         string dir = Path.Combine(context.AssetsDir, "font");
@@ -59,7 +59,7 @@ public sealed class FontAtlasStep : IGenerator
         if (context.PreviewDir != null)
         {
             Directory.CreateDirectory(context.PreviewDir);
-            using var prev = Draw.Render(AtlasWidth, height, c => { c.Clear(Pal.Ink); c.DrawBitmap(atlas, 0, 0); });
+            using var prev = Draw.Render(AtlasWidth, height, c => { c.Clear(Pal.Ink); c.DrawBitmap(atlas, 0, 0, SKSamplingOptions.Default); });
             Png.Write(Path.Combine(context.PreviewDir, "font_atlas.png"), prev);
         }
     }

@@ -54,8 +54,7 @@ public static class ButtonArt
                 using var sf = Draw.Fill(new SKColor(0xFF, 0xA6, 0x2B));
                 c.DrawPath(st, sf);
             }
-            using var m = new SKPath();
-            m.MoveTo(60, 84); m.QuadTo(80, 112, 100, 84); m.Close();
+            using var m = Paths.Build(pb => { pb.MoveTo(60, 84); pb.QuadTo(80, 112, 100, 84); pb.Close(); });
             using var mf = Draw.Fill(Pal.Ink);
             c.DrawPath(m, mf);
             using var tongue = Draw.Fill(new SKColor(0xFF, 0x6F, 0x91));

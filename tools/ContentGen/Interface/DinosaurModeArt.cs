@@ -19,20 +19,24 @@ public static class DinosaurModeArt
                 c.DrawPath(p, plate); c.DrawPath(p, ink);
             }
         }
-        using var tail = new SKPath();
-        tail.MoveTo(x - 100 * k, y + 40 * k);
-        tail.CubicTo(x - 150 * k, y + 50 * k, x - 175 * k, y + 90 * k, x - 185 * k, y + 120 * k);
-        tail.CubicTo(x - 140 * k, y + 110 * k, x - 110 * k, y + 100 * k, x - 80 * k, y + 100 * k);
-        tail.Close();
+        using var tail = Paths.Build(pb =>
+        {
+            pb.MoveTo(x - 100 * k, y + 40 * k);
+            pb.CubicTo(x - 150 * k, y + 50 * k, x - 175 * k, y + 90 * k, x - 185 * k, y + 120 * k);
+            pb.CubicTo(x - 140 * k, y + 110 * k, x - 110 * k, y + 100 * k, x - 80 * k, y + 100 * k);
+            pb.Close();
+        });
         Interface.Draw.Glossy(c, tail, Pal.Darken(skin, 0.05f), 0.1f); c.DrawPath(tail, ink);
         foreach (float lx in new[] { -80f, -30f, 30f, 80f })
         {
             using var leg = Interface.Draw.RoundRect(x + lx * k - 20 * k, y + 60 * k, 40 * k, 90 * k, 18 * k);
             Interface.Draw.Glossy(c, leg, Pal.Darken(skin, lx is -30 or 30 ? 0.15f : 0.05f), 0.1f); c.DrawPath(leg, ink);
         }
-        using var neck = new SKPath();
-        neck.MoveTo(x + 60 * k, y + 40 * k);
-        neck.CubicTo(x + 100 * k, y - 20 * k, x + 100 * k, y - 80 * k, x + 120 * k, y - 120 * k);
+        using var neck = Paths.Build(pb =>
+        {
+            pb.MoveTo(x + 60 * k, y + 40 * k);
+            pb.CubicTo(x + 100 * k, y - 20 * k, x + 100 * k, y - 80 * k, x + 120 * k, y - 120 * k);
+        });
         using var neckPaint = Interface.Draw.Stroke(Pal.Ink, 58 * k);
         neckPaint.StrokeCap = SKStrokeCap.Round;
         c.DrawPath(neck, neckPaint);

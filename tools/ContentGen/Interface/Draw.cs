@@ -23,60 +23,47 @@ public static class Draw
         StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
     };
 
-    public static SKPath RoundRect(float x, float y, float w, float h, float r)
-    {
-        var p = new SKPath();
-        p.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r);
-        return p;
-    }
+    public static SKPath RoundRect(float x, float y, float w, float h, float r) =>
+        Paths.Build(pb => pb.AddRoundRect(new SKRect(x, y, x + w, y + h), r, r));
 
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var p = new SKPath();
-        p.AddCircle(cx, cy, r);
-        return p;
-    }
+    public static SKPath Circle(float cx, float cy, float r) =>
+        Paths.Build(pb => pb.AddCircle(cx, cy, r));
 
-    public static SKPath Ellipse(float cx, float cy, float rx, float ry)
-    {
-        var p = new SKPath();
-        p.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return p;
-    }
+    public static SKPath Ellipse(float cx, float cy, float rx, float ry) =>
+        Paths.Build(pb => pb.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry)));
 
     /// <summary>A star with softly rounded points.</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float round = 0.12f, float rotDeg = -90)
     {
-        var sharp = new SKPath();
-        for (int i = 0; i < points * 2; i++)
+        var sharp = Paths.Build(pb =>
         {
-            double a = (rotDeg + i * 180.0 / points) * Math.PI / 180;
-            float r = i % 2 == 0 ? outer : inner;
-            float x = cx + (float)Math.Cos(a) * r, y = cy + (float)Math.Sin(a) * r;
-            if (i == 0) sharp.MoveTo(x, y); else sharp.LineTo(x, y);
-        }
-        sharp.Close();
+            for (int i = 0; i < points * 2; i++)
+            {
+                double a = (rotDeg + i * 180.0 / points) * Math.PI / 180;
+                float r = i % 2 == 0 ? outer : inner;
+                float x = cx + (float)Math.Cos(a) * r, y = cy + (float)Math.Sin(a) * r;
+                if (i == 0) pb.MoveTo(x, y); else pb.LineTo(x, y);
+            }
+            pb.Close();
+        });
         if (round <= 0) return sharp;
         using var fx = SKPathEffect.CreateCorner(outer * round);
-        using var paint = new SKPaint { PathEffect = fx, Style = SKPaintStyle.Fill };
-        var result = new SKPath();
-        paint.GetFillPath(sharp, result);
-        sharp.Dispose();
-        return result;
+        using (sharp) return Paths.Apply(fx, sharp);
     }
 
     /// <summary>A plump heart whose widest part is <paramref name="size"/> across, centred on (cx, cy).</summary>
     public static SKPath Heart(float cx, float cy, float size)
     {
         float s = size / 2;
-        var p = new SKPath();
-        p.MoveTo(cx, cy + s * 0.95f);
-        p.CubicTo(cx - s * 0.35f, cy + s * 0.62f, cx - s * 1.02f, cy + s * 0.22f, cx - s * 1.0f, cy - s * 0.3f);
-        p.CubicTo(cx - s * 0.98f, cy - s * 0.82f, cx - s * 0.3f, cy - s * 1.0f, cx, cy - s * 0.52f);
-        p.CubicTo(cx + s * 0.3f, cy - s * 1.0f, cx + s * 0.98f, cy - s * 0.82f, cx + s * 1.0f, cy - s * 0.3f);
-        p.CubicTo(cx + s * 1.02f, cy + s * 0.22f, cx + s * 0.35f, cy + s * 0.62f, cx, cy + s * 0.95f);
-        p.Close();
-        return p;
+        return Paths.Build(pb =>
+        {
+            pb.MoveTo(cx, cy + s * 0.95f);
+            pb.CubicTo(cx - s * 0.35f, cy + s * 0.62f, cx - s * 1.02f, cy + s * 0.22f, cx - s * 1.0f, cy - s * 0.3f);
+            pb.CubicTo(cx - s * 0.98f, cy - s * 0.82f, cx - s * 0.3f, cy - s * 1.0f, cx, cy - s * 0.52f);
+            pb.CubicTo(cx + s * 0.3f, cy - s * 1.0f, cx + s * 0.98f, cy - s * 0.82f, cx + s * 1.0f, cy - s * 0.3f);
+            pb.CubicTo(cx + s * 1.02f, cy + s * 0.22f, cx + s * 0.35f, cy + s * 0.62f, cx, cy + s * 0.95f);
+            pb.Close();
+        });
     }
 
     /// <summary>A soft drop shadow under a shape: blurred, offset down, low alpha.</summary>
@@ -162,18 +149,22 @@ public static class Draw
         if (!mouth) return;
         if (bigSmile)
         {
-            using var m = new SKPath();
-            m.MoveTo(cx - s * 0.13f, cy + s * 0.1f);
-            m.QuadTo(cx, cy + s * 0.34f, cx + s * 0.13f, cy + s * 0.1f);
-            m.Close();
+            using var m = Paths.Build(pb =>
+            {
+                pb.MoveTo(cx - s * 0.13f, cy + s * 0.1f);
+                pb.QuadTo(cx, cy + s * 0.34f, cx + s * 0.13f, cy + s * 0.1f);
+                pb.Close();
+            });
             using var mf = Fill(col);
             c.DrawPath(m, mf);
         }
         else
         {
-            using var m = new SKPath();
-            m.MoveTo(cx - s * 0.1f, cy + s * 0.12f);
-            m.QuadTo(cx, cy + s * 0.22f, cx + s * 0.1f, cy + s * 0.12f);
+            using var m = Paths.Build(pb =>
+            {
+                pb.MoveTo(cx - s * 0.1f, cy + s * 0.12f);
+                pb.QuadTo(cx, cy + s * 0.22f, cx + s * 0.1f, cy + s * 0.12f);
+            });
             using var ms = Stroke(col, s * 0.04f);
             c.DrawPath(m, ms);
         }

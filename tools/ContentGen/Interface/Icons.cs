@@ -36,8 +36,7 @@ public static class Icons
 
     public static readonly Shape Home = (c, f, l) =>
     {
-        using var p = new SKPath();
-        p.MoveTo(50, 12); p.LineTo(90, 48); p.LineTo(79, 48); p.LineTo(79, 86); p.LineTo(21, 86); p.LineTo(21, 48); p.LineTo(10, 48); p.Close();
+        using var p = Paths.Build(pb => { pb.MoveTo(50, 12); pb.LineTo(90, 48); pb.LineTo(79, 48); pb.LineTo(79, 86); pb.LineTo(21, 86); pb.LineTo(21, 48); pb.LineTo(10, 48); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(6);
         f.PathEffect = fx;
         c.DrawPath(p, f);
@@ -52,8 +51,7 @@ public static class Icons
         if (!right) { c.Translate(100, 0); c.Scale(-1, 1); }
         l.StrokeWidth = 17;
         c.DrawLine(16, 50, 76, 50, l);
-        using var p = new SKPath();
-        p.MoveTo(52, 24); p.LineTo(80, 50); p.LineTo(52, 76);
+        using var p = Paths.Build(pb => { pb.MoveTo(52, 24); pb.LineTo(80, 50); pb.LineTo(52, 76); });
         c.DrawPath(p, l);
         c.Restore();
     }
@@ -66,12 +64,13 @@ public static class Icons
         c.Save();
         if (mirror) { c.Translate(100, 0); c.Scale(-1, 1); }
         l.StrokeWidth = 15;
-        using var p = new SKPath();
-        p.MoveTo(30, 40); p.LineTo(62, 40);
-        p.CubicTo(92, 40, 92, 82, 62, 82); p.LineTo(40, 82);
+        using var p = Paths.Build(pb =>
+        {
+            pb.MoveTo(30, 40); pb.LineTo(62, 40);
+            pb.CubicTo(92, 40, 92, 82, 62, 82); pb.LineTo(40, 82);
+        });
         c.DrawPath(p, l);
-        using var head = new SKPath();
-        head.MoveTo(12, 40); head.LineTo(38, 18); head.LineTo(38, 62); head.Close();
+        using var head = Paths.Build(pb => { pb.MoveTo(12, 40); pb.LineTo(38, 18); pb.LineTo(38, 62); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(5);
         f.PathEffect = fx;
         c.DrawPath(head, f);
@@ -85,18 +84,19 @@ public static class Icons
     public static readonly Shape Restart = (c, f, l) =>
     {
         l.StrokeWidth = 15;
-        using var p = new SKPath();
-        p.AddArc(new SKRect(20, 22, 80, 82), 20, 270);
+        using var p = Paths.Build(pb => pb.AddArc(new SKRect(20, 22, 80, 82), 20, 270));
         c.DrawPath(p, l);
         // Arrow head at the end of the arc, pointing along it (clockwise).
         double end = (20 + 270) * Math.PI / 180;
         var tip = Draw.Polar(50, 52, 30, 20 + 270);
         float dx = (float)-Math.Sin(end), dy = (float)Math.Cos(end), nx = -dy, ny = dx;
-        using var head = new SKPath();
-        head.MoveTo(tip.X + dx * 20, tip.Y + dy * 20);
-        head.LineTo(tip.X - dx * 4 + nx * 17, tip.Y - dy * 4 + ny * 17);
-        head.LineTo(tip.X - dx * 4 - nx * 17, tip.Y - dy * 4 - ny * 17);
-        head.Close();
+        using var head = Paths.Build(pb =>
+        {
+            pb.MoveTo(tip.X + dx * 20, tip.Y + dy * 20);
+            pb.LineTo(tip.X - dx * 4 + nx * 17, tip.Y - dy * 4 + ny * 17);
+            pb.LineTo(tip.X - dx * 4 - nx * 17, tip.Y - dy * 4 - ny * 17);
+            pb.Close();
+        });
         using var fx = SKPathEffect.CreateCorner(4);
         f.PathEffect = fx;
         c.DrawPath(head, f);
@@ -109,8 +109,7 @@ public static class Icons
         f.PathEffect = fx;
         foreach (float x in new[] { 12f, 46f })
         {
-            using var p = new SKPath();
-            p.MoveTo(x, 22); p.LineTo(x + 40, 50); p.LineTo(x, 78); p.Close();
+            using var p = Paths.Build(pb => { pb.MoveTo(x, 22); pb.LineTo(x + 40, 50); pb.LineTo(x, 78); pb.Close(); });
             c.DrawPath(p, f);
         }
         f.PathEffect = null;
@@ -120,8 +119,7 @@ public static class Icons
     {
         using var fx = SKPathEffect.CreateCorner(9);
         f.PathEffect = fx;
-        using var p = new SKPath();
-        p.MoveTo(30, 16); p.LineTo(82, 50); p.LineTo(30, 84); p.Close();
+        using var p = Paths.Build(pb => { pb.MoveTo(30, 16); pb.LineTo(82, 50); pb.LineTo(30, 84); pb.Close(); });
         c.DrawPath(p, f);
         f.PathEffect = null;
     };
@@ -136,8 +134,7 @@ public static class Icons
     public static readonly Shape Check = (c, f, l) =>
     {
         l.StrokeWidth = 18;
-        using var p = new SKPath();
-        p.MoveTo(18, 52); p.LineTo(40, 74); p.LineTo(82, 28);
+        using var p = Paths.Build(pb => { pb.MoveTo(18, 52); pb.LineTo(40, 74); pb.LineTo(82, 28); });
         c.DrawPath(p, l);
     };
 
@@ -147,13 +144,11 @@ public static class Icons
         l.StrokeWidth = 9;
         c.DrawRoundRect(new SKRect(12, 28, 88, 88), 10, 10, l);
         c.DrawCircle(33, 47, 7, f);
-        using var hill = new SKPath();
-        hill.MoveTo(16, 84); hill.LineTo(42, 60); hill.LineTo(56, 72); hill.LineTo(66, 62); hill.LineTo(84, 84); hill.Close();
+        using var hill = Paths.Build(pb => { pb.MoveTo(16, 84); pb.LineTo(42, 60); pb.LineTo(56, 72); pb.LineTo(66, 62); pb.LineTo(84, 84); pb.Close(); });
         c.DrawPath(hill, f);
         l.StrokeWidth = 11;
         c.DrawLine(66, 6, 66, 36, l);
-        using var head = new SKPath();
-        head.MoveTo(54, 28); head.LineTo(66, 42); head.LineTo(78, 28);
+        using var head = Paths.Build(pb => { pb.MoveTo(54, 28); pb.LineTo(66, 42); pb.LineTo(78, 28); });
         c.DrawPath(head, l);
     };
 
@@ -172,8 +167,7 @@ public static class Icons
         c.RotateDegrees(45, 50, 50);
         c.DrawRoundRect(new SKRect(43, 4, 57, 52), 7, 7, f);
         c.DrawRect(new SKRect(40, 50, 60, 60), f);
-        using var tip = new SKPath();
-        tip.MoveTo(38, 62); tip.LineTo(62, 62); tip.CubicTo(64, 80, 56, 92, 50, 97); tip.CubicTo(44, 92, 36, 80, 38, 62); tip.Close();
+        using var tip = Paths.Build(pb => { pb.MoveTo(38, 62); pb.LineTo(62, 62); pb.CubicTo(64, 80, 56, 92, 50, 97); pb.CubicTo(44, 92, 36, 80, 38, 62); pb.Close(); });
         c.DrawPath(tip, f);
         c.Restore();
     };
@@ -183,8 +177,7 @@ public static class Icons
         c.Save();
         c.RotateDegrees(45, 50, 50);
         c.DrawRoundRect(new SKRect(38, 4, 62, 68), 6, 6, f);
-        using var tip = new SKPath();
-        tip.MoveTo(38, 66); tip.LineTo(62, 66); tip.LineTo(50, 96); tip.Close();
+        using var tip = Paths.Build(pb => { pb.MoveTo(38, 66); pb.LineTo(62, 66); pb.LineTo(50, 96); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(3);
         f.PathEffect = fx;
         c.DrawPath(tip, f);
@@ -194,18 +187,15 @@ public static class Icons
 
     public static readonly Shape Bucket = (c, f, l) =>
     {
-        using var p = new SKPath();
-        p.MoveTo(18, 38); p.LineTo(70, 38); p.LineTo(64, 88); p.LineTo(24, 88); p.Close();
+        using var p = Paths.Build(pb => { pb.MoveTo(18, 38); pb.LineTo(70, 38); pb.LineTo(64, 88); pb.LineTo(24, 88); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(7);
         f.PathEffect = fx;
         c.DrawPath(p, f);
         f.PathEffect = null;
         l.StrokeWidth = 7;
-        using var handle = new SKPath();
-        handle.AddArc(new SKRect(22, 12, 66, 56), 180, 180);
+        using var handle = Paths.Build(pb => pb.AddArc(new SKRect(22, 12, 66, 56), 180, 180));
         c.DrawPath(handle, l);
-        using var drop = new SKPath();
-        drop.MoveTo(84, 50); drop.CubicTo(92, 62, 94, 72, 84, 76); drop.CubicTo(74, 72, 76, 62, 84, 50); drop.Close();
+        using var drop = Paths.Build(pb => { pb.MoveTo(84, 50); pb.CubicTo(92, 62, 94, 72, 84, 76); pb.CubicTo(74, 72, 76, 62, 84, 50); pb.Close(); });
         c.DrawPath(drop, f);
     };
 
@@ -234,8 +224,7 @@ public static class Icons
     /// <summary>A sticker: a star on a sheet with a peeled corner.</summary>
     public static readonly Shape Sticker = (c, f, l) =>
     {
-        using var sheet = new SKPath();
-        sheet.MoveTo(14, 14); sheet.LineTo(86, 14); sheet.LineTo(86, 62); sheet.LineTo(62, 86); sheet.LineTo(14, 86); sheet.Close();
+        using var sheet = Paths.Build(pb => { pb.MoveTo(14, 14); pb.LineTo(86, 14); pb.LineTo(86, 62); pb.LineTo(62, 86); pb.LineTo(14, 86); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(10);
         f.PathEffect = fx;
         c.DrawPath(sheet, f);
@@ -243,13 +232,11 @@ public static class Icons
         using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
         using var star = Draw.Star(46, 48, 24, 11, 5, 0.15f);
         c.DrawPath(star, clear);
-        using var curl = new SKPath();
-        curl.MoveTo(86, 62); curl.LineTo(66, 64); curl.LineTo(62, 86); curl.Close();
+        using var curl = Paths.Build(pb => { pb.MoveTo(86, 62); pb.LineTo(66, 64); pb.LineTo(62, 86); pb.Close(); });
         c.DrawPath(curl, clear);
         var old = f.Color;
         f.Color = old.WithAlpha((byte)(old.Alpha * 0.6f));
-        using var curl2 = new SKPath();
-        curl2.MoveTo(82, 67); curl2.LineTo(69, 68); curl2.LineTo(67, 81); curl2.Close();
+        using var curl2 = Paths.Build(pb => { pb.MoveTo(82, 67); pb.LineTo(69, 68); pb.LineTo(67, 81); pb.Close(); });
         c.DrawPath(curl2, f);
         f.Color = old;
     };
@@ -271,30 +258,27 @@ public static class Icons
         l.StrokeCap = SKStrokeCap.Butt;
         c.DrawLine(38, 76, 38, 20, l);
         c.DrawLine(82, 68, 82, 12, l);
-        using var beam = new SKPath();
-        beam.MoveTo(34, 16); beam.LineTo(86, 8); beam.LineTo(86, 24); beam.LineTo(34, 32); beam.Close();
+        using var beam = Paths.Build(pb => { pb.MoveTo(34, 16); pb.LineTo(86, 8); pb.LineTo(86, 24); pb.LineTo(34, 32); pb.Close(); });
         c.DrawPath(beam, f);
         l.StrokeCap = SKStrokeCap.Round;
     };
 
     public static readonly Shape Speaker = (c, f, l) =>
     {
-        using var p = new SKPath();
-        p.MoveTo(10, 38); p.LineTo(30, 38); p.LineTo(54, 16); p.LineTo(54, 84); p.LineTo(30, 62); p.LineTo(10, 62); p.Close();
+        using var p = Paths.Build(pb => { pb.MoveTo(10, 38); pb.LineTo(30, 38); pb.LineTo(54, 16); pb.LineTo(54, 84); pb.LineTo(30, 62); pb.LineTo(10, 62); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(5);
         f.PathEffect = fx;
         c.DrawPath(p, f);
         f.PathEffect = null;
         l.StrokeWidth = 8;
-        using var w1 = new SKPath(); w1.AddArc(new SKRect(48, 32, 76, 68), -50, 100); c.DrawPath(w1, l);
-        using var w2 = new SKPath(); w2.AddArc(new SKRect(50, 18, 92, 82), -50, 100); c.DrawPath(w2, l);
+        using var w1 = Paths.Build(pb => pb.AddArc(new SKRect(48, 32, 76, 68), -50, 100)); c.DrawPath(w1, l);
+        using var w2 = Paths.Build(pb => pb.AddArc(new SKRect(50, 18, 92, 82), -50, 100)); c.DrawPath(w2, l);
     };
 
     public static readonly Shape Lock = (c, f, l) =>
     {
         l.StrokeWidth = 11;
-        using var shackle = new SKPath();
-        shackle.MoveTo(32, 48); shackle.LineTo(32, 34); shackle.ArcTo(new SKRect(32, 14, 68, 50), 180, 180, false); shackle.LineTo(68, 48);
+        using var shackle = Paths.Build(pb => { pb.MoveTo(32, 48); pb.LineTo(32, 34); pb.ArcTo(new SKRect(32, 14, 68, 50), 180, 180, false); pb.LineTo(68, 48); });
         c.DrawPath(shackle, l);
         c.DrawRoundRect(new SKRect(18, 44, 82, 90), 12, 12, f);
         using var hole = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
@@ -304,20 +288,20 @@ public static class Icons
 
     public static readonly Shape Shield = (c, f, l) =>
     {
-        using var p = new SKPath();
-        p.MoveTo(50, 8); p.CubicTo(64, 18, 76, 20, 88, 20); p.CubicTo(88, 58, 76, 80, 50, 94);
-        p.CubicTo(24, 80, 12, 58, 12, 20); p.CubicTo(24, 20, 36, 18, 50, 8); p.Close();
+        using var p = Paths.Build(pb =>
+        {
+            pb.MoveTo(50, 8); pb.CubicTo(64, 18, 76, 20, 88, 20); pb.CubicTo(88, 58, 76, 80, 50, 94);
+            pb.CubicTo(24, 80, 12, 58, 12, 20); pb.CubicTo(24, 20, 36, 18, 50, 8); pb.Close();
+        });
         c.DrawPath(p, f);
         using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-        using var tick = new SKPath();
-        tick.MoveTo(32, 50); tick.LineTo(45, 63); tick.LineTo(68, 38);
+        using var tick = Paths.Build(pb => { pb.MoveTo(32, 50); pb.LineTo(45, 63); pb.LineTo(68, 38); });
         c.DrawPath(tick, clear);
     };
 
     public static readonly Shape Folder = (c, f, l) =>
     {
-        using var p = new SKPath();
-        p.MoveTo(10, 24); p.LineTo(40, 24); p.LineTo(48, 34); p.LineTo(90, 34); p.LineTo(90, 84); p.LineTo(10, 84); p.Close();
+        using var p = Paths.Build(pb => { pb.MoveTo(10, 24); pb.LineTo(40, 24); pb.LineTo(48, 34); pb.LineTo(90, 34); pb.LineTo(90, 84); pb.LineTo(10, 84); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(8);
         f.PathEffect = fx;
         c.DrawPath(p, f);
@@ -333,8 +317,7 @@ public static class Icons
             c.DrawRoundRect(new SKRect(16 + i * 15, 27, 25 + i * 15, 34), 2, 2, clear);
             c.DrawRoundRect(new SKRect(16 + i * 15, 66, 25 + i * 15, 73), 2, 2, clear);
         }
-        using var tri = new SKPath();
-        tri.MoveTo(42, 40); tri.LineTo(62, 50); tri.LineTo(42, 60); tri.Close();
+        using var tri = Paths.Build(pb => { pb.MoveTo(42, 40); pb.LineTo(62, 50); pb.LineTo(42, 60); pb.Close(); });
         c.DrawPath(tri, clear);
     };
 

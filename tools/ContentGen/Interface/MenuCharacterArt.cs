@@ -27,13 +27,15 @@ public static class MenuCharacterArt
 
     static SKBitmap BodyPicture() => Draw.Render(280, 312, c =>
     {
-        using var egg = new SKPath();
-        egg.MoveTo(140, 8);
-        egg.CubicTo(230, 8, 272, 120, 270, 200);
-        egg.CubicTo(268, 276, 212, 306, 140, 306);
-        egg.CubicTo(68, 306, 12, 276, 10, 200);
-        egg.CubicTo(8, 120, 50, 8, 140, 8);
-        egg.Close();
+        using var egg = Paths.Build(pb =>
+        {
+            pb.MoveTo(140, 8);
+            pb.CubicTo(230, 8, 272, 120, 270, 200);
+            pb.CubicTo(268, 276, 212, 306, 140, 306);
+            pb.CubicTo(68, 306, 12, 276, 10, 200);
+            pb.CubicTo(8, 120, 50, 8, 140, 8);
+            pb.Close();
+        });
         Draw.Glossy(c, egg, Body, 0.22f);
         using var belly = Draw.Fill(SKColors.White.WithAlpha(70));
         c.DrawOval(new SKRect(70, 170, 210, 290), belly);
@@ -64,11 +66,9 @@ public static class MenuCharacterArt
 
     static SKBitmap Mouth() => Draw.Render(80, 60, c =>
     {
-        using var m = new SKPath();
-        m.MoveTo(8, 6); m.LineTo(72, 6); m.CubicTo(72, 40, 58, 54, 40, 54); m.CubicTo(22, 54, 8, 40, 8, 6); m.Close();
+        using var m = Paths.Build(pb => { pb.MoveTo(8, 6); pb.LineTo(72, 6); pb.CubicTo(72, 40, 58, 54, 40, 54); pb.CubicTo(22, 54, 8, 40, 8, 6); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(6);
-        using var rm = new SKPath();
-        using (var p = new SKPaint { PathEffect = fx }) p.GetFillPath(m, rm);
+        using var rm = Paths.Apply(fx, m);
         using var f = Draw.Fill(Pal.Ink);
         c.DrawPath(rm, f);
         c.Save();
@@ -80,11 +80,9 @@ public static class MenuCharacterArt
 
     static SKBitmap Beret() => Draw.Render(200, 100, c =>
     {
-        using var cap = new SKPath();
-        cap.MoveTo(14, 80); cap.CubicTo(4, 30, 80, 14, 120, 18); cap.CubicTo(170, 22, 200, 50, 186, 80); cap.Close();
+        using var cap = Paths.Build(pb => { pb.MoveTo(14, 80); pb.CubicTo(4, 30, 80, 14, 120, 18); pb.CubicTo(170, 22, 200, 50, 186, 80); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(10);
-        using var rc = new SKPath();
-        using (var p = new SKPaint { PathEffect = fx }) p.GetFillPath(cap, rc);
+        using var rc = Paths.Apply(fx, cap);
         Draw.Glossy(c, rc, Pal.Coral, 0.25f);
         using var l = Draw.Stroke(Pal.Ink, 6);
         c.DrawPath(rc, l);
@@ -118,8 +116,7 @@ public static class MenuCharacterArt
             using var ff = Draw.Fill(new SKColor(0xC8, 0xCF, 0xDA));
             c.DrawPath(ferrule, ff);
             c.DrawPath(ferrule, l);
-            using var tip = new SKPath();
-            tip.MoveTo(19, 176); tip.LineTo(41, 176); tip.CubicTo(44, 190, 36, 200, 30, 206); tip.CubicTo(24, 200, 16, 190, 19, 176); tip.Close();
+            using var tip = Paths.Build(pb => { pb.MoveTo(19, 176); pb.LineTo(41, 176); pb.CubicTo(44, 190, 36, 200, 30, 206); pb.CubicTo(24, 200, 16, 190, 19, 176); pb.Close(); });
             using var tf = Draw.Fill(Pal.Lilac);
             c.DrawPath(tip, tf);
             c.DrawPath(tip, l);

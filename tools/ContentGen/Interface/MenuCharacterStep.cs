@@ -142,7 +142,7 @@ public sealed class MenuCharacterStep : IGenerator
             c.Save();
             c.Concat(m);
             c.Scale(1, -1);
-            c.DrawBitmap(p.Picture, -p.Pivot.X, -p.Pivot.Y);
+            c.DrawBitmap(p.Picture, -p.Pivot.X, -p.Pivot.Y, SKSamplingOptions.Default);
             c.Restore();
         }
     }

@@ -55,11 +55,9 @@ public static class PaletteArt
             using var glow = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
             using var g = new SKPaint { Color = Pal.Sun.WithAlpha(170), IsAntialias = true, MaskFilter = glow };
             c.DrawRoundRect(new SKRect(14, 14, 82, 82), 30, 30, g);
-            using var arrow = new SKPath();
-            arrow.MoveTo(30, 26); arrow.LineTo(70, 48); arrow.LineTo(30, 70); arrow.Close();
+            using var arrow = Paths.Build(pb => { pb.MoveTo(30, 26); pb.LineTo(70, 48); pb.LineTo(30, 70); pb.Close(); });
             using var fx = SKPathEffect.CreateCorner(9);
-            using var rounded = new SKPath();
-            using (var pf = new SKPaint { PathEffect = fx }) pf.GetFillPath(arrow, rounded);
+            using var rounded = Paths.Apply(fx, arrow);
             Draw.Shadow(c, rounded, 3, 3);
             Draw.Glossy(c, rounded, Pal.Sun, 0.3f);
         }));
@@ -72,11 +70,12 @@ public static class PaletteArt
     /// <summary>A crayon lying on its side, tip to the left (the selected one slides out of the palette).</summary>
     static SKBitmap Crayon(SKColor col, bool rainbow) => Draw.Render(240, 84, c =>
     {
-        using var body = new SKPath();
-        body.MoveTo(64, 14); body.LineTo(224, 14); body.QuadTo(234, 14, 234, 24); body.LineTo(234, 62); body.QuadTo(234, 72, 224, 72);
-        body.LineTo(64, 72); body.LineTo(30, 52); body.QuadTo(22, 43, 30, 34); body.Close();
-        using var tipPath = new SKPath();
-        tipPath.MoveTo(30, 34); tipPath.LineTo(64, 18); tipPath.LineTo(64, 68); tipPath.LineTo(30, 52); tipPath.QuadTo(22, 43, 30, 34); tipPath.Close();
+        using var body = Paths.Build(pb =>
+        {
+            pb.MoveTo(64, 14); pb.LineTo(224, 14); pb.QuadTo(234, 14, 234, 24); pb.LineTo(234, 62); pb.QuadTo(234, 72, 224, 72);
+            pb.LineTo(64, 72); pb.LineTo(30, 52); pb.QuadTo(22, 43, 30, 34); pb.Close();
+        });
+        using var tipPath = Paths.Build(pb => { pb.MoveTo(30, 34); pb.LineTo(64, 18); pb.LineTo(64, 68); pb.LineTo(30, 52); pb.QuadTo(22, 43, 30, 34); pb.Close(); });
         Draw.Shadow(c, body, 5, 4);
         c.Save();
         c.ClipPath(body, antialias: true);
@@ -101,8 +100,7 @@ public static class PaletteArt
         c.DrawRect(104, 14, 8, 58, stripe);
         c.DrawRect(188, 14, 8, 58, stripe);
         using var wood = Draw.Fill(new SKColor(0xF6, 0xD7, 0xA8));
-        using var woodCut = new SKPath();
-        woodCut.MoveTo(64, 14); woodCut.LineTo(74, 14); woodCut.LineTo(74, 72); woodCut.LineTo(64, 72); woodCut.Close();
+        using var woodCut = Paths.Build(pb => { pb.MoveTo(64, 14); pb.LineTo(74, 14); pb.LineTo(74, 72); pb.LineTo(64, 72); pb.Close(); });
         c.DrawPath(woodCut, wood);
         c.Restore();
         using var gloss = Draw.Fill(SKColors.White.WithAlpha(90));
@@ -113,8 +111,7 @@ public static class PaletteArt
     static SKBitmap Blob(SKColor col, bool rainbow) => Draw.Render(120, 120, c =>
     {
         // A splash: a round body with uneven drops merged into it and two flung droplets.
-        var round = new SKPath();
-        round.AddCircle(60, 58, 36);
+        var round = Paths.Build(pb => pb.AddCircle(60, 58, 36));
         var drops = new (double Deg, float Dist, float R)[] { (15, 36, 15), (88, 38, 11), (150, 35, 16), (222, 38, 12), (292, 36, 14), (55, 51, 5), (255, 50, 6) };
         foreach (var (deg, dist, r) in drops)
         {

@@ -206,8 +206,7 @@ public static class PanelArt
     /// <summary>The game's emblem: a painter's palette with blobs of colour and a brush.</summary>
     static void Logo(SKCanvas c, float x, float y, float r)
     {
-        using var pal = new SKPath();
-        pal.AddOval(new SKRect(x - r, y - r * 0.82f, x + r, y + r * 0.82f));
+        using var pal = Paths.Build(pb => pb.AddOval(new SKRect(x - r, y - r * 0.82f, x + r, y + r * 0.82f)));
         using var hole = Draw.Circle(x + r * 0.45f, y + r * 0.38f, r * 0.16f);
         using var cut = pal.Op(hole, SKPathOp.Difference) ?? new SKPath(pal);
         Draw.Shadow(c, cut, 8, 7);
@@ -226,9 +225,11 @@ public static class PanelArt
         using var handle = Draw.RoundRect(x - r * 0.08f, y - r * 1.05f, r * 0.16f, r * 1.1f, r * 0.08f);
         Draw.Glossy(c, handle, Pal.Coral, 0.2f);
         c.DrawPath(handle, l);
-        using var tip = new SKPath();
-        tip.MoveTo(x - r * 0.1f, y + r * 0.05f); tip.LineTo(x + r * 0.1f, y + r * 0.05f);
-        tip.QuadTo(x + r * 0.1f, y + r * 0.35f, x, y + r * 0.45f); tip.QuadTo(x - r * 0.1f, y + r * 0.35f, x - r * 0.1f, y + r * 0.05f); tip.Close();
+        using var tip = Paths.Build(pb =>
+        {
+            pb.MoveTo(x - r * 0.1f, y + r * 0.05f); pb.LineTo(x + r * 0.1f, y + r * 0.05f);
+            pb.QuadTo(x + r * 0.1f, y + r * 0.35f, x, y + r * 0.45f); pb.QuadTo(x - r * 0.1f, y + r * 0.35f, x - r * 0.1f, y + r * 0.05f); pb.Close();
+        });
         using var tf = Draw.Fill(Pal.Lilac);
         c.DrawPath(tip, tf);
         c.DrawPath(tip, l);
@@ -289,10 +290,12 @@ public static class PanelArt
     static void Hand(SKCanvas c)
     {
         var skin = new SKColor(0xFF, 0xD9, 0xB8);
-        using var hand = new SKPath();
-        hand.AddRoundRect(new SKRect(50, 6, 80, 110), 15, 15);           // index finger
-        hand.AddRoundRect(new SKRect(40, 80, 150, 170), 36, 36);         // palm
-        hand.AddRoundRect(new SKRect(20, 96, 70, 136), 20, 20);          // thumb
+        using var hand = Paths.Build(pb =>
+        {
+            pb.AddRoundRect(new SKRect(50, 6, 80, 110), 15, 15);         // index finger
+            pb.AddRoundRect(new SKRect(40, 80, 150, 170), 36, 36);       // palm
+            pb.AddRoundRect(new SKRect(20, 96, 70, 136), 20, 20);        // thumb
+        });
         using var merged = hand.Simplify() ?? new SKPath(hand);
         Draw.Shadow(c, merged, 6, 5);
         Draw.Glossy(c, merged, skin, 0.25f);
@@ -301,8 +304,7 @@ public static class PanelArt
         using var fold = Draw.Stroke(Pal.Ink.WithAlpha(110), 5);
         foreach (float x in new[] { 96f, 122f })
         {
-            using var knuckle = new SKPath();
-            knuckle.AddArc(new SKRect(x - 12, 78, x + 12, 98), 200, 140);
+            using var knuckle = Paths.Build(pb => pb.AddArc(new SKRect(x - 12, 78, x + 12, 98), 200, 140));
             c.DrawPath(knuckle, fold);
         }
         using var cuff = Draw.RoundRect(48, 162, 104, 30, 12);

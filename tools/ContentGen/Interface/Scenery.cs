@@ -26,12 +26,14 @@ public static class Scenery
     /// <summary>A rolling hill line across the width, filled to the bottom.</summary>
     public static void Hill(SKCanvas c, int w, int h, float baseY, float amp, float waves, float phase, SKColor col)
     {
-        using var p = new SKPath();
-        p.MoveTo(0, h);
-        for (int x = 0; x <= w; x += 8)
-            p.LineTo(x, baseY - amp * MathF.Sin(x / (float)w * MathF.PI * 2 * waves + phase));
-        p.LineTo(w, h);
-        p.Close();
+        using var p = Paths.Build(pb =>
+        {
+            pb.MoveTo(0, h);
+            for (int x = 0; x <= w; x += 8)
+                pb.LineTo(x, baseY - amp * MathF.Sin(x / (float)w * MathF.PI * 2 * waves + phase));
+            pb.LineTo(w, h);
+            pb.Close();
+        });
         using var sh = SKShader.CreateLinearGradient(new SKPoint(0, baseY - amp), new SKPoint(0, h),
             new[] { Pal.Lighten(col, 0.12f), col }, SKShaderTileMode.Clamp);
         using var f = new SKPaint { Shader = sh, IsAntialias = true };

@@ -122,11 +122,13 @@ public static class ScreenArt
         using var ray = Draw.Fill(SKColors.White.WithAlpha(45));
         for (int i = 0; i < 12; i += 2)
         {
-            using var wedge = new SKPath();
-            wedge.MoveTo(CW / 2f, CH * 0.45f);
-            wedge.LineTo(Draw.Polar(CW / 2f, CH * 0.45f, 600, i * 30));
-            wedge.LineTo(Draw.Polar(CW / 2f, CH * 0.45f, 600, i * 30 + 30));
-            wedge.Close();
+            using var wedge = Paths.Build(pb =>
+            {
+                pb.MoveTo(CW / 2f, CH * 0.45f);
+                pb.LineTo(Draw.Polar(CW / 2f, CH * 0.45f, 600, i * 30));
+                pb.LineTo(Draw.Polar(CW / 2f, CH * 0.45f, 600, i * 30 + 30));
+                pb.Close();
+            });
             c.DrawPath(wedge, ray);
         }
         c.Restore();
@@ -162,8 +164,7 @@ public static class ScreenArt
         c.DrawOval(new SKRect(x - 18 * k, y + 22 * k, x + 18 * k, y + 42 * k), nose);
         Draw.Face(c, x, y - 22 * k, 190 * k, cheeks: true, mouth: false);
         using var mouth = Draw.Stroke(Pal.Ink, 5 * k);
-        using var mp = new SKPath();
-        mp.MoveTo(x - 16 * k, y + 48 * k); mp.QuadTo(x - 8 * k, y + 58 * k, x, y + 46 * k); mp.QuadTo(x + 8 * k, y + 58 * k, x + 16 * k, y + 48 * k);
+        using var mp = Paths.Build(pb => { pb.MoveTo(x - 16 * k, y + 48 * k); pb.QuadTo(x - 8 * k, y + 58 * k, x, y + 46 * k); pb.QuadTo(x + 8 * k, y + 58 * k, x + 16 * k, y + 48 * k); });
         c.DrawPath(mp, mouth);
         if (s < 200) return;
         using var paw = Draw.Fill(Pal.Darken(fur, 0.1f).WithAlpha(170));
@@ -188,9 +189,11 @@ public static class ScreenArt
         c.DrawPath(star, sf);
         Ball(c, x, y - 90 * k, 100 * k, ink);
         // car
-        using var car = new SKPath();
-        car.AddRoundRect(new SKRect(x - 10 * k, y + 100 * k, x + 170 * k, y + 160 * k), 22 * k, 22 * k);
-        car.AddRoundRect(new SKRect(x + 30 * k, y + 62 * k, x + 130 * k, y + 120 * k), 22 * k, 22 * k);
+        using var car = Paths.Build(pb =>
+        {
+            pb.AddRoundRect(new SKRect(x - 10 * k, y + 100 * k, x + 170 * k, y + 160 * k), 22 * k, 22 * k);
+            pb.AddRoundRect(new SKRect(x + 30 * k, y + 62 * k, x + 130 * k, y + 120 * k), 22 * k, 22 * k);
+        });
         using var carU = car.Simplify() ?? new SKPath(car);
         Draw.Glossy(c, carU, Pal.Coral, 0.2f); c.DrawPath(carU, ink);
         using var win = Draw.Fill(Pal.SkyLight);
@@ -212,8 +215,7 @@ public static class ScreenArt
         var cols = new[] { Pal.Coral, SKColors.White, Pal.Sun, SKColors.White, Pal.Sky, SKColors.White };
         for (int i = 0; i < 6; i++)
         {
-            using var wedge = new SKPath();
-            wedge.MoveTo(bx, by); wedge.LineTo(Draw.Polar(bx, by, br * 2, i * 60 - 90)); wedge.LineTo(Draw.Polar(bx, by, br * 2, i * 60 - 30)); wedge.Close();
+            using var wedge = Paths.Build(pb => { pb.MoveTo(bx, by); pb.LineTo(Draw.Polar(bx, by, br * 2, i * 60 - 90)); pb.LineTo(Draw.Polar(bx, by, br * 2, i * 60 - 30)); pb.Close(); });
             using var wf = Draw.Fill(cols[i]);
             c.DrawPath(wedge, wf);
         }

@@ -119,7 +119,7 @@ public sealed class Sheet
                     c.DrawRect(x0, y0 + cell, cell, label, bg);
                     using var font = Text.Font(14);
                     using var ink = Draw.Fill(Pal.Ink);
-                    c.DrawText(e.Role, x0 + 6, y0 + cell + 18, font, ink);
+                    c.DrawText(e.Role, x0 + 6, y0 + cell + 18, SKTextAlign.Left, font, ink);
                 }
             });
             Png.Write(Path.Combine(dir, $"contact_{sheet:D2}.png"), bmp);

@@ -54,8 +54,8 @@ public static class Stickers
             var rimBmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8));
             System.Runtime.InteropServices.Marshal.Copy(rim, 0, rimBmp.GetPixels(), rim.Length);
             using var white = Draw.Fill(SKColors.White);
-            c.DrawBitmap(rimBmp, 0, 0, white);
-            c.DrawBitmap(art, 0, 0);
+            c.DrawBitmap(rimBmp, 0, 0, SKSamplingOptions.Default, white);
+            c.DrawBitmap(art, 0, 0, SKSamplingOptions.Default);
         });
         src.Dispose();
         return result;
@@ -72,14 +72,16 @@ public static class Stickers
 
     static void Sun(SKCanvas c)
     {
-        using var rays = new SKPath();
-        for (int i = 0; i < 10; i++)
+        using var rays = Paths.Build(pb =>
         {
-            var a = Draw.Polar(100, 100, 88, i * 36);
-            var b = Draw.Polar(100, 100, 58, i * 36 - 13);
-            var d = Draw.Polar(100, 100, 58, i * 36 + 13);
-            rays.MoveTo(b); rays.LineTo(a); rays.LineTo(d); rays.Close();
-        }
+            for (int i = 0; i < 10; i++)
+            {
+                var a = Draw.Polar(100, 100, 88, i * 36);
+                var b = Draw.Polar(100, 100, 58, i * 36 - 13);
+                var d = Draw.Polar(100, 100, 58, i * 36 + 13);
+                pb.MoveTo(b); pb.LineTo(a); pb.LineTo(d); pb.Close();
+            }
+        });
         using var fx = SKPathEffect.CreateCorner(8);
         using var rf = new SKPaint { Color = new SKColor(0xFF, 0xA6, 0x2B), IsAntialias = true, PathEffect = fx };
         c.DrawPath(rays, rf);
@@ -124,13 +126,11 @@ public static class Stickers
         for (int i = 0; i < cols.Length; i++)
         {
             float r = 88 - i * 11;
-            using var p = new SKPath();
-            p.AddArc(new SKRect(100 - r, 138 - r, 100 + r, 138 + r), 180, 180);
+            using var p = Paths.Build(pb => pb.AddArc(new SKRect(100 - r, 138 - r, 100 + r, 138 + r), 180, 180));
             using var l = new SKPaint { Color = cols[i], IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, StrokeCap = SKStrokeCap.Butt };
             c.DrawPath(p, l);
         }
-        using var outline = new SKPath();
-        outline.AddArc(new SKRect(6, 44, 194, 232), 180, 180);
+        using var outline = Paths.Build(pb => pb.AddArc(new SKRect(6, 44, 194, 232), 180, 180));
         using var il = InkLine(4);
         c.DrawPath(outline, il);
         foreach (float x in new[] { 38f, 162f })
@@ -142,11 +142,13 @@ public static class Stickers
 
     public static SKPath CloudPath(float cx, float cy, float s)
     {
-        var p = new SKPath();
-        p.AddCircle(cx - 42 * s, cy + 8 * s, 30 * s);
-        p.AddCircle(cx, cy - 14 * s, 44 * s);
-        p.AddCircle(cx + 44 * s, cy + 6 * s, 32 * s);
-        p.AddRoundRect(new SKRect(cx - 70 * s, cy, cx + 74 * s, cy + 38 * s), 19 * s, 19 * s);
+        var p = Paths.Build(pb =>
+        {
+            pb.AddCircle(cx - 42 * s, cy + 8 * s, 30 * s);
+            pb.AddCircle(cx, cy - 14 * s, 44 * s);
+            pb.AddCircle(cx + 44 * s, cy + 6 * s, 32 * s);
+            pb.AddRoundRect(new SKRect(cx - 70 * s, cy, cx + 74 * s, cy + 38 * s), 19 * s, 19 * s);
+        });
         return p.Simplify() ?? p;
     }
 
@@ -196,18 +198,16 @@ public static class Stickers
 
     static void Fish(SKCanvas c)
     {
-        using var tail = new SKPath();
-        tail.MoveTo(140, 100); tail.LineTo(190, 58); tail.QuadTo(176, 100, 190, 142); tail.Close();
+        using var tail = Paths.Build(pb => { pb.MoveTo(140, 100); pb.LineTo(190, 58); pb.QuadTo(176, 100, 190, 142); pb.Close(); });
         Shape(c, tail, Pal.Peach);
         using var body = Draw.Ellipse(92, 100, 80, 58);
         Shape(c, body, new SKColor(0xFF, 0x8A, 0x3D));
-        using var fin = new SKPath();
-        fin.MoveTo(84, 104); fin.QuadTo(112, 96, 124, 120); fin.QuadTo(100, 134, 84, 104); fin.Close();
+        using var fin = Paths.Build(pb => { pb.MoveTo(84, 104); pb.QuadTo(112, 96, 124, 120); pb.QuadTo(100, 134, 84, 104); pb.Close(); });
         Shape(c, fin, Pal.Peach, 4);
         using var scale = Draw.Stroke(SKColors.White.WithAlpha(150), 5);
         foreach (float x in new[] { 120f, 140f })
         {
-            using var arc = new SKPath(); arc.AddArc(new SKRect(x - 14, 64, x + 14, 92), -60, 120); c.DrawPath(arc, scale);
+            using var arc = Paths.Build(pb => pb.AddArc(new SKRect(x - 14, 64, x + 14, 92), -60, 120)); c.DrawPath(arc, scale);
         }
         Draw.Face(c, 62, 94, 70);
         using var bub = InkLine(4);
@@ -218,11 +218,9 @@ public static class Stickers
     static void Balloon(SKCanvas c)
     {
         using var str = InkLine(4);
-        using var sp = new SKPath();
-        sp.MoveTo(100, 150); sp.CubicTo(86, 168, 114, 178, 100, 196);
+        using var sp = Paths.Build(pb => { pb.MoveTo(100, 150); pb.CubicTo(86, 168, 114, 178, 100, 196); });
         c.DrawPath(sp, str);
-        using var knot = new SKPath();
-        knot.MoveTo(100, 140); knot.LineTo(112, 156); knot.LineTo(88, 156); knot.Close();
+        using var knot = Paths.Build(pb => { pb.MoveTo(100, 140); pb.LineTo(112, 156); pb.LineTo(88, 156); pb.Close(); });
         Shape(c, knot, new SKColor(0x35, 0xB7, 0xF5), 4);
         using var b = Draw.Ellipse(100, 78, 64, 72);
         Shape(c, b, new SKColor(0x35, 0xB7, 0xF5));
@@ -231,20 +229,20 @@ public static class Stickers
 
     static void IceCream(SKCanvas c)
     {
-        using var cone = new SKPath();
-        cone.MoveTo(58, 104); cone.LineTo(142, 104); cone.LineTo(100, 194); cone.Close();
+        using var cone = Paths.Build(pb => { pb.MoveTo(58, 104); pb.LineTo(142, 104); pb.LineTo(100, 194); pb.Close(); });
         using var fx = SKPathEffect.CreateCorner(10);
-        using var cp = new SKPath();
-        using (var pfx = new SKPaint { PathEffect = fx }) pfx.GetFillPath(cone, cp);
+        using var cp = Paths.Apply(fx, cone);
         Shape(c, cp, new SKColor(0xF2, 0xB2, 0x5E));
         c.Save();
         c.ClipPath(cp, antialias: true);
         using var grid = Draw.Stroke(new SKColor(0xC9, 0x82, 0x3A), 4);
         for (int i = -4; i < 6; i++) { c.DrawLine(40 + i * 22, 100, 100 + i * 22, 200, grid); c.DrawLine(160 - i * 22, 100, 100 - i * 22, 200, grid); }
         c.Restore();
-        using var scoop = new SKPath();
-        scoop.AddCircle(100, 70, 52);
-        scoop.AddRoundRect(new SKRect(46, 82, 154, 116), 17, 17);
+        using var scoop = Paths.Build(pb =>
+        {
+            pb.AddCircle(100, 70, 52);
+            pb.AddRoundRect(new SKRect(46, 82, 154, 116), 17, 17);
+        });
         using var sc = scoop.Simplify() ?? new SKPath(scoop);
         Shape(c, sc, new SKColor(0xFF, 0xA3, 0xC8));
         using var cherry = Draw.Circle(100, 18, 14);
@@ -254,23 +252,22 @@ public static class Stickers
 
     static void Cat(SKCanvas c)
     {
-        using var head = new SKPath();
-        head.AddOval(new SKRect(22, 50, 178, 188));
-        using var ears = new SKPath();
-        ears.MoveTo(34, 96); ears.LineTo(40, 22); ears.LineTo(92, 62); ears.Close();
-        ears.MoveTo(166, 96); ears.LineTo(160, 22); ears.LineTo(108, 62); ears.Close();
+        using var head = Paths.Build(pb => pb.AddOval(new SKRect(22, 50, 178, 188)));
+        using var ears = Paths.Build(pb =>
+        {
+            pb.MoveTo(34, 96); pb.LineTo(40, 22); pb.LineTo(92, 62); pb.Close();
+            pb.MoveTo(166, 96); pb.LineTo(160, 22); pb.LineTo(108, 62); pb.Close();
+        });
         using var both = head.Op(ears, SKPathOp.Union) ?? new SKPath(head);
         using var fx = SKPathEffect.CreateCorner(12);
-        using var rounded = new SKPath();
-        using (var pfx = new SKPaint { PathEffect = fx }) pfx.GetFillPath(both, rounded);
+        using var rounded = Paths.Apply(fx, both);
         Shape(c, rounded, new SKColor(0xFF, 0xB8, 0x5C));
         using var inner = Draw.Fill(new SKColor(0xFF, 0x9A, 0xB8));
-        using var e1 = new SKPath(); e1.MoveTo(48, 80); e1.LineTo(50, 44); e1.LineTo(76, 64); e1.Close(); c.DrawPath(e1, inner);
-        using var e2 = new SKPath(); e2.MoveTo(152, 80); e2.LineTo(150, 44); e2.LineTo(124, 64); e2.Close(); c.DrawPath(e2, inner);
+        using var e1 = Paths.Build(pb => { pb.MoveTo(48, 80); pb.LineTo(50, 44); pb.LineTo(76, 64); pb.Close(); }); c.DrawPath(e1, inner);
+        using var e2 = Paths.Build(pb => { pb.MoveTo(152, 80); pb.LineTo(150, 44); pb.LineTo(124, 64); pb.Close(); }); c.DrawPath(e2, inner);
         Draw.Face(c, 100, 108, 110, mouth: false);
         using var mouth = InkLine(4);
-        using var mp = new SKPath();
-        mp.MoveTo(86, 136); mp.QuadTo(93, 144, 100, 136); mp.QuadTo(107, 144, 114, 136);
+        using var mp = Paths.Build(pb => { pb.MoveTo(86, 136); pb.QuadTo(93, 144, 100, 136); pb.QuadTo(107, 144, 114, 136); });
         c.DrawPath(mp, mouth);
         using var l = InkLine(3.5f);
         foreach (int side in new[] { -1, 1 })

@@ -19,7 +19,7 @@ public static class StrokePreview
                     for (float t = 0; t <= 1; t += 0.02f)
                     {
                         float x = k * 300 + 40 + t * 220, y = i * rowH + rowH / 2f - MathF.Sin(t * MathF.PI * 2) * 25;
-                        c.DrawBitmap(stencil, x - sizes[k] / 2f, y - sizes[k] / 2f);
+                        c.DrawBitmap(stencil, x - sizes[k] / 2f, y - sizes[k] / 2f, SKSamplingOptions.Default);
                     }
                 }
         });

@@ -35,7 +35,7 @@ public static class CatalogueSheet
                 if (cells[c] is { } img) SkiaImages.DrawFit(canvas, img, r);
             }
         }
-        canvas.DrawBitmap(pages, 0, topHeight);
+        canvas.DrawBitmap(pages, 0, topHeight, SKSamplingOptions.Default);
         return bitmap;
     }
 

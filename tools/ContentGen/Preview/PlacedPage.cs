@@ -39,7 +39,7 @@ public static class PlacedPage
                 using var img = SKImage.FromEncodedData(Path.Combine(pageDir, it.Picture));
                 float left = size / 2f + it.X * Pages.PageLayout.PixelsPerUnit - img.Width / 2f;
                 float top = size / 2f - it.Y * Pages.PageLayout.PixelsPerUnit - img.Height / 2f;
-                canvas.DrawImage(img, left, top);
+                canvas.DrawImage(img, left, top, SKSamplingOptions.Default);
             }
         }
         var full = SkiaImages.FromBitmap(bitmap);

@@ -18,7 +18,7 @@ public static class SkiaImages
         using (var canvas = new SKCanvas(copy))
         {
             canvas.Clear(SKColors.Transparent);
-            using (var image = SKImage.FromBitmap(bitmap)) canvas.DrawImage(image, 0, 0);
+            using (var image = SKImage.FromBitmap(bitmap)) canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
         }
         return new RgbaImage(copy.Width, copy.Height, copy.Bytes);
     }

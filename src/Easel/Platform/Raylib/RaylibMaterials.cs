@@ -15,7 +15,7 @@ internal sealed unsafe class RaylibMaterials(RaylibTextures textures)
     /// <summary>Makes a material current; the batch is flushed whenever the material changes, so each draws with its own values.</summary>
     public void Use(Material? material)
     {
-        if (material != null && (material.IsPlainDefault || !EngineObject.IsLive(material))) material = null;
+        material = Effective(material);
         if (ReferenceEquals(material, current)) return;
         if (customShader)
         {
@@ -31,6 +31,12 @@ internal sealed unsafe class RaylibMaterials(RaylibTextures textures)
         customShader = true;
         Apply(material, program);
     }
+
+    /// <summary>True when <see cref="Use"/> would change nothing, so the quads before and after can share a run.</summary>
+    public bool IsCurrent(Material? material) => ReferenceEquals(Effective(material), current);
+
+    static Material? Effective(Material? material) =>
+        material != null && (material.IsPlainDefault || !EngineObject.IsLive(material)) ? null : material;
 
     void Apply(Material m, RaylibShaderProgram p)
     {

@@ -4,11 +4,14 @@ using RL = Raylib_cs;
 
 namespace Easel.Platform.Raylib;
 
-/// <summary>Draws through raylib's batch: CPU-transformed vertices in target pixels, textures uploaded on first use after Apply.</summary>
+/// <summary>Draws through raylib's batch: CPU-transformed vertices in target pixels, textures uploaded on first use after Apply.
+/// Consecutive quads on one texture and material reach rlgl as one run; every other call submits the pending run first.</summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
     readonly RaylibTextures textures = new();
     readonly RaylibMaterials materials;
+    readonly RaylibQuadBatch batch = new();
+    PixelRect? clip;
     int screenWidth, screenHeight;
     RenderTexture? target;
 
@@ -19,6 +22,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     /// <summary>The GL context is about to go: textures and shaders forget their GPU copies, so a later window makes new ones.</summary>
     internal void Close()
     {
+        batch.Discard();
+        clip = null;
         textures.Forget();
         materials.Forget();
     }
@@ -45,12 +50,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void EndFrame()
     {
+        batch.Flush();
         materials.Use(null);
         RL.Raylib.EndDrawing();
     }
 
     public void BeginTarget(RenderTexture? t)
     {
+        batch.Flush();
         target = t;
         if (t == null) return;
         var gpu = textures.EnsureTarget(t);
@@ -61,6 +68,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public void EndTarget()
     {
         if (target == null) return;
+        batch.Flush();
         materials.Use(null);
         RL.Raylib.EndTextureMode();
         target = null;
@@ -68,11 +76,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void Clear(Color color)
     {
+        batch.Flush();
         Color32 c = color;
         RL.Raylib.ClearBackground(new RL.Color(c.r, c.g, c.b, c.a));
     }
 
-    public void SetMaterial(Material? material) => materials.Use(material);
+    public void SetMaterial(Material? material)
+    {
+        if (materials.IsCurrent(material)) return;
+        batch.Flush();
+        materials.Use(material);
+    }
 
     public void DrawQuad(Texture? texture, in DrawVertex bl, in DrawVertex br, in DrawVertex tr, in DrawVertex tl) =>
         EmitQuad(texture, tl, bl, br, tr);
@@ -85,26 +99,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         uint id = textures.IdOf(texture);
         float h = TargetHeight;
-        RL.Rlgl.SetTexture(id);
-        RL.Rlgl.Begin((int)RL.DrawMode.Quads);
-        Emit(v0, h);
-        Emit(v1, h);
-        Emit(v2, h);
-        Emit(v3, h);
-        RL.Rlgl.End();
-        RL.Rlgl.SetTexture(0);
+        batch.Add(id, Flipped(v0, h), Flipped(v1, h), Flipped(v2, h), Flipped(v3, h));
     }
 
     // Raylib's pixel space has its origin top-left; ours is bottom-left.
-    static void Emit(in DrawVertex v, float targetHeight)
-    {
-        RL.Rlgl.Color4ub(v.Color.r, v.Color.g, v.Color.b, v.Color.a);
-        RL.Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        RL.Rlgl.Vertex2f(v.Position.X, targetHeight - v.Position.Y);
-    }
+    static DrawVertex Flipped(in DrawVertex v, float targetHeight) =>
+        new(new System.Numerics.Vector2(v.Position.X, targetHeight - v.Position.Y), v.Uv, v.Color);
 
     public void SetClip(PixelRect? rect)
     {
+        // An unchanged clip needs no flush: the scissor box stays as it is.
+        if (Nullable.Equals(rect, clip)) return;
+        clip = rect;
+        batch.Flush();
         RL.Rlgl.DrawRenderBatchActive();
         if (rect is { } r)
         {
@@ -118,6 +125,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public bool ReadPixels(RenderTexture source, Span<byte> bottomUp)
     {
         if (Closed || source.Gpu is not RaylibGpuTexture gpu || gpu.Released) return false;
+        batch.Flush();
         RL.Rlgl.DrawRenderBatchActive();
         // GL rows come bottom row first, which is our row order: no flip.
         var ptr = RL.Rlgl.ReadTexturePixels(gpu.Id, gpu.Width, gpu.Height, RL.PixelFormat.UncompressedR8G8B8A8);
@@ -135,6 +143,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         width = RL.Raylib.GetRenderWidth();
         height = RL.Raylib.GetRenderHeight();
         if (width <= 0 || height <= 0) return false;
+        batch.Flush();
         RL.Rlgl.DrawRenderBatchActive();
         var ptr = RL.Rlgl.ReadScreenPixels(width, height);
         if (ptr == null) return false;
@@ -143,7 +152,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         return true;
     }
 
-    public void Release(Texture texture) => textures.Release(texture);
+    public void Release(Texture texture)
+    {
+        batch.Flush();
+        textures.Release(texture);
+    }
 
-    public void ReleaseUnreachable() => textures.ReleaseUnreachable();
+    public void ReleaseUnreachable()
+    {
+        batch.Flush();
+        textures.ReleaseUnreachable();
+    }
 }

@@ -57,6 +57,7 @@ public class RecordFuzzTests
     {
         var bytes = new List<byte>(source);
         int steps = random.Next(1, 5);
+        Span<byte> word = stackalloc byte[4];
         for (int s = 0; s < steps && bytes.Count > 0; s++)
         {
             int at = random.Next(bytes.Count);
@@ -67,7 +68,6 @@ public class RecordFuzzTests
                 case 2:
                     if (at + 4 <= bytes.Count)
                     {
-                        Span<byte> word = stackalloc byte[4];
                         BinaryPrimitives.WriteInt32LittleEndian(word, Interesting[random.Next(Interesting.Length)]);
                         for (int k = 0; k < 4; k++) bytes[at + k] = word[k];
                     }
