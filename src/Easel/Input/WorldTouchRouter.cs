@@ -36,6 +36,8 @@ public sealed class WorldTouchRouter
             touched.Add(go);
             Send(go, begin: true);
         }
+        // The picked objects are only needed for this press; kept, they would hold a left scene's objects alive.
+        hits.Clear();
     }
 
     void End()

@@ -19,4 +19,7 @@ internal static class ScaledCache
         bySize[(w, h, wrap)] = result;
         return result;
     }
+
+    /// <summary>Lets go of every scaled copy; the copies still in use stay alive with their users.</summary>
+    public static void Clear() => cache.Clear();
 }
