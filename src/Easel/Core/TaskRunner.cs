@@ -158,6 +158,8 @@ internal sealed class TaskRunner
         var routine = s.routine;
         s.routine = null;
         s.owner = null;
+        // A free slot would otherwise keep the last wait's condition, and with it whatever that closure refers to.
+        s.wait = default;
         active.Remove(idx);
         free.Push(idx);
         try { routine.Dispose(); }

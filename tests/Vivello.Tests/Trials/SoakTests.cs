@@ -57,8 +57,7 @@ public class SoakTests(ITestOutputHelper output)
         // Memory rises through the first round while the runtime warms up (compiled code, collector regions) and each
         // page is finished for the first time (the menu keeps every finished picture). So the short form holds the
         // managed heap to the end of the first round, and the long form holds resident memory to the same page in a
-        // later round, at cycle 20 or after: the last page's drawing screen is still being let go at the count, and
-        // pages differ in size.
+        // later round, at cycle 20 or after: the runtime is still settling before that, and pages differ in size.
         bool longForm = cycles >= 3 * round;
         int reference = longForm ? cycles - round * ((cycles - Math.Max(20, round + 1)) / round) : round;
         double rssGrowth = (double)at(cycles).Rss / at(reference).Rss - 1, heapGrowth = (double)at(cycles).Heap / at(reference).Heap - 1;
@@ -70,6 +69,15 @@ public class SoakTests(ITestOutputHelper output)
         foreach (var c in stats.Values)
             output.WriteLine($"{c.Label}: rss {Mb(c.Rss)} MB, heap {Mb(c.Heap)} MB, textures {c.Textures}, sounds {c.Sounds}, objects {c.Objects}");
         Assert.True(drift.Count == 0, "live counts drifted:\n" + string.Join("\n", drift));
+
+        // A page finished for the first time adds its card's picture (512x512, 1 MB) to what the menu holds; the rest of
+        // what it had is let go as it closes, but for the last few templates, which differ in size from page to page.
+        // Allowing twice a picture a page (and a margin for the count's noise) still catches a page's screen, canvases or
+        // scaled patterns staying behind, which held about 5 MB a page.
+        const double pictureMb = 512 * 512 * 4 / 1048576.0, noiseMb = 16;
+        double firstRoundRise = (at(round).Heap - at(2).Heap) / 1048576.0, allowed = (round - 2) * 2 * pictureMb + noiseMb;
+        Assert.True(firstRoundRise <= allowed,
+            $"the managed heap rose {firstRoundRise:F0} MB from cycle 2 to {round}, more than the {allowed:F0} MB the new cards' pictures explain");
         Assert.True(Math.Abs(heapGrowth) <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
         if (longForm)
             Assert.True(Math.Abs(rssGrowth) <= 0.05, $"resident memory after cycle {cycles} is {Mb(at(cycles).Rss)} MB, {rssGrowth:P1} against cycle {reference} ({Mb(at(reference).Rss)} MB)");
