@@ -1,3 +1,5 @@
+using ContentGen.Output;
+
 namespace ContentGen;
 
 /// <summary>One step of content generation: reads art/ and writes its part of assets/.</summary>
@@ -27,12 +29,13 @@ public static class Program
             else only.Add(args[i]);
         }
         var ctx = new GenContext(Path.Combine(repo, "art"), Path.Combine(repo, "assets"), preview);
-        var steps = typeof(Program).Assembly.GetTypes()
+        var all = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IGenerator).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IGenerator)Activator.CreateInstance(t)!)
             .OrderBy(g => g.Name, StringComparer.Ordinal)
-            .Where(g => only.Count == 0 || only.Contains(g.Name))
             .ToList();
+        FolderStep.CheckDisjoint(all.OfType<FolderStep>());
+        var steps = all.Where(g => only.Count == 0 || only.Contains(g.Name)).ToList();
         foreach (var step in steps)
         {
             Console.WriteLine($"ContentGen: {step.Name}");

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Easel.Core;
 
 namespace Easel.Animation;
@@ -6,14 +5,14 @@ namespace Easel.Animation;
 /// <summary>The engine system that poses every enabled animator once a frame, after the tweens.</summary>
 internal sealed class AnimationSystem
 {
-    static readonly ConditionalWeakTable<Engine, AnimationSystem> systems = new();
-
     readonly List<IAnimated> animated = new();
     IAnimated[] batch = Array.Empty<IAnimated>();
 
-    AnimationSystem(Engine engine) => engine.AddSystem(FramePhase.AfterUpdate, Step, order: 100);
+    readonly Engine engine;
 
-    public static AnimationSystem For(Engine engine) => systems.GetValue(engine, e => new AnimationSystem(e));
+    internal AnimationSystem(Engine engine) => this.engine = engine;
+
+    public static AnimationSystem For(Engine engine) => engine.Systems.Get<AnimationSystem>();
 
     public void Add(IAnimated a)
     {
@@ -22,7 +21,7 @@ internal sealed class AnimationSystem
 
     public void Remove(IAnimated a) => animated.Remove(a);
 
-    void Step()
+    internal void Step()
     {
         if (animated.Count == 0) return;
         if (batch.Length < animated.Count) batch = new IAnimated[animated.Count * 2];
@@ -38,7 +37,7 @@ internal sealed class AnimationSystem
             catch (Exception e)
             {
                 Log.Error($"Animation of {a} failed: {e}");
-                Engine.Current?.RaiseUncaught(e);
+                engine.RaiseUncaught(e);
             }
         }
     }

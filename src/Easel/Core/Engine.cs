@@ -1,24 +1,9 @@
-using Easel.Tweening;
-
 namespace Easel.Core;
 
-/// <summary>Points of the frame at which engine systems (input, tweens, rendering) run.</summary>
-public enum FramePhase
-{
-    /// <summary>Before the behaviours' per-frame steps: input and pointer events.</summary>
-    Input,
-    /// <summary>After the per-frame steps and tasks, before the after-frame steps: tweens.</summary>
-    AfterUpdate,
-    /// <summary>After the after-frame steps: drawing.</summary>
-    Render,
-}
-
-/// <summary>The engine: owns the clock, the scenes and the one driver of every behaviour, and steps a frame.</summary>
+/// <summary>The engine: owns the clock, the scenes and the one driver of every behaviour. A host builds it, installs
+/// its systems and steps its frames through the frame plan.</summary>
 public sealed class Engine : IDisposable
 {
-    readonly List<(FramePhase phase, int order, Action step)> systems = new();
-    // Steps iterate this copy, so a system added during a frame (audio on its first sound) cannot break the loop.
-    (FramePhase phase, int order, Action step)[] systemSteps = [];
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     double fixedAccumulator;
@@ -32,7 +17,12 @@ public sealed class Engine : IDisposable
     internal TaskRunner Tasks { get; } = new();
     internal Invoker Invoker { get; } = new();
     public SceneManager Scenes { get; } = new();
-    public TweenRunner Tweens { get; }
+
+    /// <summary>The device this engine runs on: screen, memory, web pages, quitting.</summary>
+    public IPlatform Platform { get; }
+
+    /// <summary>The systems (input, UI, tweens, animation, audio, rendering) its host installed.</summary>
+    public EngineSystems Systems { get; } = new();
 
     /// <summary>Raised when an object or component is about to become not live (tweens of it end).</summary>
     public event Action<EngineObject>? Destroying;
@@ -43,28 +33,20 @@ public sealed class Engine : IDisposable
     public int ActiveTaskCount => Tasks.ActiveCount;
     public int PendingInvokeCount => Invoker.Count;
 
-    public Engine()
+    internal Engine(IPlatform platform)
     {
         Current?.Dispose();
         Current = this;
+        Platform = platform;
         Clock.Reset();
         MainThread.Clear();
-        Tweens = new TweenRunner(this);
-    }
-
-    /// <summary>Adds an engine system's step at a phase of every frame; lower order runs first.</summary>
-    public void AddSystem(FramePhase phase, Action step, int order = 0)
-    {
-        systems.Add((phase, order, step));
-        systems.Sort((a, b) => a.phase != b.phase ? a.phase.CompareTo(b.phase) : a.order.CompareTo(b.order));
-        systemSteps = systems.ToArray();
     }
 
     /// <summary>Opens a scope in which new behaviours wait to wake until it closes, so their fields can be set first.</summary>
     public IDisposable BeginBuild() => Driver.BeginBuild();
 
-    /// <summary>Runs one frame of the given length in seconds.</summary>
-    public void Step(float dt)
+    /// <summary>The start of a frame: the clock, main-thread completions, new behaviours, their starts, the fixed steps.</summary>
+    internal void BeginFrame(float dt)
     {
         Clock.Advance(dt);
         MainThread.Drain();
@@ -81,34 +63,30 @@ public sealed class Engine : IDisposable
             Driver.RunFixedUpdates();
         }
         if (guard >= 8) fixedAccumulator = 0;
+    }
 
-        RunSystems(FramePhase.Input);
-        Driver.RunUpdates();
+    /// <summary>The behaviours' per-frame steps.</summary>
+    internal void RunUpdates() => Driver.RunUpdates();
+
+    /// <summary>Resumable tasks waiting for the next frame, then delayed calls that are due.</summary>
+    internal void RunTasks()
+    {
         Tasks.RunFrameWaits();
         Invoker.Run();
-        RunSystems(FramePhase.AfterUpdate);
-        Driver.RunLateUpdates();
-        RunSystems(FramePhase.Render);
+    }
+
+    /// <summary>The behaviours' after-frame steps.</summary>
+    internal void RunLateUpdates() => Driver.RunLateUpdates();
+
+    /// <summary>The end of a frame: end-of-frame tasks, destructions, scene loads.</summary>
+    internal void EndFrame()
+    {
         Tasks.RunEndOfFrame();
 
         ProcessDelayedDestroys();
         FlushDestroys();
         Scenes.ProcessLoads(this);
         Driver.CompactIfNeeded();
-    }
-
-    void RunSystems(FramePhase phase)
-    {
-        foreach (var (p, _, step) in systemSteps)
-        {
-            if (p != phase) continue;
-            try { step(); }
-            catch (Exception e)
-            {
-                Log.Error($"Engine system failed in {phase}: {e}");
-                RaiseUncaught(e);
-            }
-        }
     }
 
     internal void RaiseUncaught(Exception e)

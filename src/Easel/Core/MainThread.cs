@@ -11,6 +11,8 @@ public static class MainThread
 
     internal static void Drain()
     {
+        // Count walks the queue's segments; an empty check does not.
+        if (queue.IsEmpty) return;
         int n = queue.Count;
         while (n-- > 0 && queue.TryDequeue(out var action))
         {

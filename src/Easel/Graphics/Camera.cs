@@ -85,7 +85,11 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0));
 
     /// <summary>Draws this camera now into its target (or the screen).</summary>
-    public void Render() => RenderPipeline.RenderCamera(this, RenderBackends.Current, standalone: true);
+    public void Render()
+    {
+        var pipeline = RenderPipeline.Current;
+        pipeline.RenderCamera(this, pipeline.Backend, standalone: true);
+    }
 
     protected internal override void OnEnable() => Sequence = Registry.Add(this);
 

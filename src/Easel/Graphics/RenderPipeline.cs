@@ -4,31 +4,43 @@ using Easel.Core;
 namespace Easel.Graphics;
 
 /// <summary>The render pass of every frame: cameras in order, their renderers sorted, then screen-space hooks and screenshots.</summary>
-public static class RenderPipeline
+public sealed class RenderPipeline
 {
-    static readonly List<Camera> cameras = new();
-    static readonly List<Renderer> visible = new();
+    readonly IPlatform platform;
+    readonly List<Camera> cameras = new();
+    readonly List<Renderer> visible = new();
 
-    /// <summary>Makes <paramref name="backend"/> current and adds the render pass to the engine's frame.</summary>
-    public static void Install(Engine engine, IRenderBackend backend)
+    internal RenderPipeline(IPlatform platform, IRenderBackend backend)
     {
-        RenderBackends.Current = backend;
-        engine.AddSystem(FramePhase.Render, RenderFrame, order: 0);
+        this.platform = platform;
+        Backend = backend;
     }
 
+    /// <summary>Screen-space drawing after the world: the UI, then anything else added.</summary>
+    internal ScreenHooks ScreenSteps { get; } = new();
+
+    /// <summary>Screenshots asked for, taken once the next frame is drawn.</summary>
+    internal CaptureQueue Captures { get; } = new();
+
+    /// <summary>What draws this engine's frames: the window's GPU, or the headless recorder.</summary>
+    public IRenderBackend Backend { get; set; }
+
+    /// <summary>The running engine's pipeline; an error when no engine runs.</summary>
+    internal static RenderPipeline Current => Engine.Require().Systems.Get<RenderPipeline>();
+
     /// <summary>Draws one frame: every enabled camera, then <see cref="RenderHooks"/>, then pending screenshots.</summary>
-    public static void RenderFrame()
+    public void RenderFrame()
     {
-        var backend = RenderBackends.Current;
-        backend.BeginFrame(Screen.Width, Screen.Height);
+        var backend = Backend;
+        backend.BeginFrame(platform.ScreenWidth, platform.ScreenHeight);
         try
         {
             RenderCameras(backend);
             backend.SetClip(null);
-            RenderHooks.RunAfterWorld();
+            ScreenSteps.Run();
             backend.SetClip(null);
             backend.SetMaterial(null);
-            ScreenCapture.TakePending(backend);
+            Captures.TakePending(backend);
         }
         finally
         {
@@ -37,7 +49,7 @@ public static class RenderPipeline
     }
 
     /// <summary>Every enabled camera in order: render-texture cameras first, then by depth.</summary>
-    internal static void RenderCameras(IRenderBackend backend)
+    internal void RenderCameras(IRenderBackend backend)
     {
         cameras.Clear();
         cameras.AddRange(Camera.Registry.Items);
@@ -46,7 +58,7 @@ public static class RenderPipeline
             if (EngineObject.IsLive(cam) && cam.IsActiveAndEnabled) RenderCamera(cam, backend, standalone: false);
     }
 
-    internal static void RenderCamera(Camera cam, IRenderBackend backend, bool standalone)
+    internal void RenderCamera(Camera cam, IRenderBackend backend, bool standalone)
     {
         backend.BeginTarget(cam.TargetTexture);
         try
@@ -66,7 +78,7 @@ public static class RenderPipeline
     }
 
     /// <summary>The renderers a camera sees, in draw order (tests read the order through this).</summary>
-    internal static List<Renderer> Collect(Camera cam, Matrix4x4 worldToPixels)
+    internal List<Renderer> Collect(Camera cam, Matrix4x4 worldToPixels)
     {
         visible.Clear();
         int mask = cam.CullingMask;

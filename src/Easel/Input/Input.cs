@@ -6,26 +6,18 @@ namespace Easel.Input;
 /// <summary>The pointer (left mouse button = the finger) and the keys, as they are this frame. Screen pixels, origin bottom-left.</summary>
 public static class Input
 {
-    static readonly InputState store = new();
-    static IInputDevice? device;
+    // Read, and injected into, before any engine runs: never stepped, so it stays empty.
+    static readonly InputState detached = new();
 
-    static InputState State
-    {
-        get
-        {
-            InputSystem.EnsureInstalled();
-            return store;
-        }
-    }
+    static InputState State => Engine.Current?.Systems.Find<InputSystem>()?.State ?? detached;
 
-    /// <summary>The polled device (the window's mouse and keyboard); null in headless runs, which use injected events only.</summary>
+    /// <summary>The running engine's polled device (the window's mouse and keyboard); null in headless runs, which use injected events only.</summary>
     public static IInputDevice? Device
     {
-        get => device;
+        get => Engine.Current?.Systems.Find<InputSystem>()?.Device;
         set
         {
-            device = value;
-            InputSystem.EnsureInstalled();
+            if (Engine.Current?.Systems.Find<InputSystem>() is { } system) system.Device = value;
         }
     }
 
@@ -75,20 +67,17 @@ public static class Input
     /// <summary>Queues a pointer event at a window pixel (origin top-left); it takes effect at the start of a coming frame.</summary>
     public static void InjectPointer(float windowX, float windowY, bool down)
     {
-        InputSystem.EnsureInstalled();
         State.Enqueue(new InjectedEvent(false, WindowToScreen(new Vector2(windowX, windowY)), down, Key.None));
     }
 
     /// <summary>Queues a release of the pointer where it is.</summary>
     public static void InjectPointerUp()
     {
-        InputSystem.EnsureInstalled();
         State.Enqueue(new InjectedEvent(false, new Vector2(float.NaN), false, Key.None));
     }
 
     public static void InjectKey(Key key, bool down)
     {
-        InputSystem.EnsureInstalled();
         State.Enqueue(new InjectedEvent(true, default, down, key));
     }
 
@@ -106,8 +95,4 @@ public static class Input
 
     public static Vector2 WindowToScreen(Vector2 window) => new(window.X, Screen.Height - window.Y);
     public static Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
-
-    internal static void BeginFrame() => store.BeginFrame(device, Screen.Height);
-
-    internal static void Reset() => store.Clear();
 }

@@ -17,6 +17,9 @@ internal sealed class InputState
     readonly bool[] buttonPrev = new bool[Buttons];
     bool injectedPointerDown;
     Vector2? lastDevicePointer;
+    int keysHeldBefore;
+    // The last frame read nothing: no key or button held in it or the frame before, no movement, no scroll.
+    bool idle;
     static readonly Key[] allKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     public Vector2 Position { get; private set; }
@@ -38,16 +41,8 @@ internal sealed class InputState
 
     public void Enqueue(InjectedEvent e) => queue.Enqueue(e);
 
-    public void Clear()
-    {
-        queue.Clear();
-        Array.Clear(keyHeld); Array.Clear(keyPrev); Array.Clear(injectedKeys);
-        Array.Clear(buttonHeld); Array.Clear(buttonPrev);
-        injectedPointerDown = false;
-        lastDevicePointer = null;
-        Position = Delta = Scroll = Vector2.Zero;
-        AnyKeyDown = false;
-    }
+    /// <summary>True when the next frame, read without a device, would give the same idle levels: nothing is queued and the last frame read nothing.</summary>
+    public bool StaysIdle => idle && queue.Count == 0;
 
     /// <summary>Starts a frame: remembers last frame's levels, reads the device, then applies queued events.</summary>
     public void BeginFrame(IInputDevice? device, int screenHeight)
@@ -77,13 +72,19 @@ internal sealed class InputState
         buttonHeld[1] = deviceRight;
         buttonHeld[2] = deviceMiddle;
         AnyKeyDown = false;
+        int keysHeld = 0;
         foreach (var k in allKeys)
         {
             int i = (int)k;
             keyHeld[i] = injectedKeys[i] || (device?.IsKeyDown(k) ?? false);
-            if (keyHeld[i] && !keyPrev[i]) AnyKeyDown = true;
+            if (!keyHeld[i]) continue;
+            keysHeld++;
+            if (!keyPrev[i]) AnyKeyDown = true;
         }
         Delta = Position - before;
+        bool buttons = buttonHeld[0] || buttonHeld[1] || buttonHeld[2] || buttonPrev[0] || buttonPrev[1] || buttonPrev[2];
+        idle = device == null && keysHeld == 0 && keysHeldBefore == 0 && !buttons && Delta == Vector2.Zero && Scroll == Vector2.Zero;
+        keysHeldBefore = keysHeld;
     }
 
     // A press and a release of the same pointer or key never land in one frame: the later one waits.

@@ -2,23 +2,21 @@ using Easel.Core;
 
 namespace Easel.Input;
 
-/// <summary>Puts the pointer pipeline into the running engine: read the input first, then (UI, then) the world router.</summary>
-public static class InputSystem
+/// <summary>The engine system that reads the pointer and the keys at the start of every frame, from the device and the injected events.</summary>
+public sealed class InputSystem
 {
-    /// <summary>Orders within the input phase: read, UI controls, world colliders.</summary>
-    public const int ReadOrder = -1000, UIOrder = -900, WorldOrder = -800;
+    readonly IPlatform platform;
 
-    static Engine? installedOn;
+    internal InputSystem(IPlatform platform) => this.platform = platform;
 
-    /// <summary>Registers the input steps with the current engine once; a new engine starts with fresh input.</summary>
-    public static void EnsureInstalled()
+    internal InputState State { get; } = new();
+
+    /// <summary>The polled device (the window's mouse and keyboard); null in headless and scripted runs, which use injected events only.</summary>
+    public IInputDevice? Device { get; set; }
+
+    internal void Read()
     {
-        var engine = Engine.Current;
-        if (engine == null || engine == installedOn) return;
-        installedOn = engine;
-        Input.Reset();
-        WorldTouchRouter.Reset();
-        engine.AddSystem(FramePhase.Input, Input.BeginFrame, ReadOrder);
-        engine.AddSystem(FramePhase.Input, WorldTouchRouter.Step, WorldOrder);
+        if (Device == null && State.StaysIdle) return;
+        State.BeginFrame(Device, platform.ScreenHeight);
     }
 }

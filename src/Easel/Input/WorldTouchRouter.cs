@@ -4,28 +4,29 @@ using Easel.Core;
 namespace Easel.Input;
 
 /// <summary>Sends touch-begin to the objects under the pointer when it goes down off the UI, and touch-end to the same objects on release.</summary>
-public static class WorldTouchRouter
+public sealed class WorldTouchRouter
 {
-    static readonly List<GameObject> touched = new();
-    static readonly List<GameObject> hits = new();
+    readonly InputState input;
+    readonly List<GameObject> touched = new();
+    readonly List<GameObject> hits = new();
 
-    /// <summary>True when a screen point lands on an active UI control (set by the UI layer).</summary>
-    public static Func<Vector2, bool>? Blocker { get; set; }
+    internal WorldTouchRouter(InputState input) => this.input = input;
+
+    /// <summary>True when a screen point lands on an active UI control (set by the UI system).</summary>
+    public Func<Vector2, bool>? Blocker { get; set; }
 
     /// <summary>Adds the world objects under a screen point, in the order they should hear it; by default the cameras' colliders.</summary>
-    public static Action<Vector2, List<GameObject>> Picker { get; set; } = WorldPicker.Pick;
+    public Action<Vector2, List<GameObject>> Picker { get; set; } = WorldPicker.Pick;
 
     /// <summary>Objects that got touch-begin and wait for touch-end.</summary>
-    public static IReadOnlyList<GameObject> Touched => touched;
+    public IReadOnlyList<GameObject> Touched => touched;
 
-    internal static void Reset() => touched.Clear();
-
-    internal static void Step()
+    internal void Step()
     {
-        if (Input.PointerUp) End();
-        if (!Input.PointerDown) return;
+        if (input.ButtonUp(0)) End();
+        if (!input.ButtonDown(0)) return;
         End();
-        var p = Input.PointerPosition;
+        var p = input.Position;
         if (Blocker?.Invoke(p) == true) return;
         hits.Clear();
         Picker(p, hits);
@@ -37,7 +38,7 @@ public static class WorldTouchRouter
         }
     }
 
-    static void End()
+    void End()
     {
         if (touched.Count == 0) return;
         var batch = touched.ToArray();

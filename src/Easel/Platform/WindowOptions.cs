@@ -1,6 +1,6 @@
 namespace Easel.Platform;
 
-/// <summary>How the desktop window opens.</summary>
+/// <summary>How the desktop window opens, and which of its devices start with it.</summary>
 public sealed class WindowOptions
 {
     public int Width { get; set; } = 1600;
@@ -10,4 +10,10 @@ public sealed class WindowOptions
 
     /// <summary>Opens the window unseen (benchmarks, read-back tests).</summary>
     public bool Hidden { get; set; }
+
+    /// <summary>Opens the sound device with the window; otherwise it opens at the first sound.</summary>
+    public bool OpenAudioAtStart { get; set; }
+
+    /// <summary>Reads the window's mouse and keyboard every frame; scripted runs leave it off and inject events only.</summary>
+    public bool ReadDeviceInput { get; set; }
 }

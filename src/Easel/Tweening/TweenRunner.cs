@@ -19,7 +19,6 @@ public sealed class TweenRunner
     public TweenRunner(Engine engine)
     {
         this.engine = engine;
-        engine.AddSystem(FramePhase.AfterUpdate, Step);
         engine.Destroying += OnDestroying;
     }
 
@@ -44,7 +43,8 @@ public sealed class TweenRunner
         return tween;
     }
 
-    void Step()
+    /// <summary>Advances every tween to the game clock's time; the frame plan runs it after the behaviours' steps.</summary>
+    internal void Step()
     {
         double gameNow = Clock.TimeExact;
         double realNow = double.NaN;

@@ -68,15 +68,10 @@ public sealed class Canvas : Behaviour
 
     internal int EffectiveSortingOrder => IsRootCanvas || OverrideSorting ? SortingOrder : RootCanvas.SortingOrder;
 
-    protected internal override void Awake()
-    {
-        GameObject.UseTransform<RectTransform>();
-        UISystem.EnsureInstalled();
-    }
+    protected internal override void Awake() => GameObject.UseTransform<RectTransform>();
 
     protected internal override void OnEnable()
     {
-        UISystem.EnsureInstalled();
         Sequence = Registry.Add(this);
         FitToScreen();
     }

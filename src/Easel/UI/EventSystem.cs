@@ -35,13 +35,7 @@ public sealed class EventSystem : Behaviour
 
     public void RaycastAll(Vector2 screen, List<RaycastResult> results) => UIRaycaster.RaycastAll(screen, results);
 
-    protected internal override void Awake() => UISystem.EnsureInstalled();
-
-    protected internal override void OnEnable()
-    {
-        UISystem.EnsureInstalled();
-        Registry.Add(this);
-    }
+    protected internal override void OnEnable() => Registry.Add(this);
 
     protected internal override void OnDisable() => Registry.Remove(this);
 }

@@ -1,24 +1,24 @@
 using Easel.Core;
-using InputState = Easel.Input.Input;
+using Easel.Input;
 
 namespace Easel.UI;
 
 /// <summary>Turns the frame's pointer into UI events: down, up and click on release over the pressed control, enter and exit, drags.</summary>
-internal static class PointerProcessor
+internal sealed class PointerProcessor
 {
     const float DoubleClickSeconds = 0.3f;
 
-    static GameObject? lastPress;
+    readonly InputState input;
+    GameObject? lastPress;
 
-    public static PointerEventData Data { get; private set; } = new();
+    public PointerProcessor(InputState input) => this.input = input;
 
-    public static void Reset()
-    {
-        Data = new PointerEventData();
-        lastPress = null;
-    }
+    public PointerEventData Data { get; } = new();
 
-    public static void Process(EventSystem? system, RaycastResult? hit)
+    /// <summary>Nothing pressed, dragged or hovered: with no control under the pointer a frame sends no event.</summary>
+    public bool Idle => Data.PointerPress == null && Data.PointerDrag == null && Data.PointerEnter == null;
+
+    public void Process(EventSystem? system, RaycastResult? hit)
     {
         var data = Data;
         if (system == null)
@@ -27,22 +27,22 @@ internal static class PointerProcessor
             return;
         }
         data.Reset();
-        data.Position = InputState.PointerPosition;
-        data.Delta = InputState.PointerDelta;
-        data.ScrollDelta = InputState.MouseScrollDelta;
+        data.Position = input.Position;
+        data.Delta = input.Delta;
+        data.ScrollDelta = input.Scroll;
         data.Button = PointerButton.Left;
         data.PointerCurrentRaycast = hit;
         var over = hit?.GameObject;
 
-        if (InputState.PointerDown) Press(data, over);
-        if (InputState.PointerUp) Release(data, over);
+        if (input.ButtonDown(0)) Press(data, over);
+        if (input.ButtonUp(0)) Release(data, over);
         ExitAndEnter(data, over);
-        if (InputState.PointerHeld && !InputState.PointerDown) Drag(data, system);
+        if (input.ButtonHeld(0) && !input.ButtonDown(0)) Drag(data, system);
         if (data.ScrollDelta != System.Numerics.Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy(over, data, ExecuteEvents.ScrollHandler);
     }
 
-    static void Press(PointerEventData data, GameObject? over)
+    void Press(PointerEventData data, GameObject? over)
     {
         data.EligibleForClick = true;
         data.Delta = System.Numerics.Vector2.Zero;
@@ -64,7 +64,7 @@ internal static class PointerProcessor
         if (data.PointerDrag != null) ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.InitializePotentialDragHandler);
     }
 
-    static void Release(PointerEventData data, GameObject? over)
+    void Release(PointerEventData data, GameObject? over)
     {
         ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.PointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
@@ -80,7 +80,7 @@ internal static class PointerProcessor
         data.Dragging = false;
     }
 
-    static void Drag(PointerEventData data, EventSystem system)
+    void Drag(PointerEventData data, EventSystem system)
     {
         if (data.PointerDrag == null || !data.IsPointerMoving) return;
         if (!data.Dragging)
@@ -105,7 +105,7 @@ internal static class PointerProcessor
         ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.DragHandler);
     }
 
-    static void ExitAndEnter(PointerEventData data, GameObject? enter)
+    void ExitAndEnter(PointerEventData data, GameObject? enter)
     {
         if (enter == data.PointerEnter && enter != null) return;
         var common = CommonRoot(data.PointerEnter, enter);
@@ -135,7 +135,7 @@ internal static class PointerProcessor
     }
 
     /// <summary>Ends a press without a click when the event system goes away, so nothing stays pressed or dragging.</summary>
-    static void Cancel()
+    void Cancel()
     {
         var data = Data;
         if (data.PointerPress == null && data.PointerDrag == null && data.PointerEnter == null) return;

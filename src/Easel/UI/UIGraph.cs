@@ -10,6 +10,9 @@ internal static class UIGraph
     static readonly List<UIEntry> entries = new();
     static readonly List<Canvas> roots = new();
 
+    /// <summary>False while no canvas is enabled: there is nothing to lay out, hit or draw.</summary>
+    public static bool HasCanvases => Canvas.Registry.Items.Count > 0;
+
     /// <summary>Canvas sizes, layouts and anchored positions brought up to date, top-down.</summary>
     public static void PrepareFrame()
     {

@@ -35,7 +35,7 @@ internal static class UIRenderer
 
     public static void DrawAll()
     {
-        if (Engine.Current == null) return;
+        if (Engine.Current == null || !UIGraph.HasCanvases) return;
         UIGraph.PrepareFrame();
         Build(UIGraph.Collect());
         Rect? clip = null;

@@ -1,42 +1,44 @@
+using System.Numerics;
 using Easel.Core;
-using Easel.Graphics;
 using Easel.Input;
 
 namespace Easel.UI;
 
-/// <summary>Puts the UI into the running engine: pointer events to controls in the input phase, drawing after the world.</summary>
-public static class UISystem
+/// <summary>The engine system that sends the frame's pointer to the UI controls, and tells the world router which presses the UI took.</summary>
+public sealed class UISystem
 {
-    static Engine? installedOn;
-    static IDisposable? drawHook;
+    readonly InputState input;
+    readonly PointerProcessor pointer;
+    int hitFrame = -1;
+    Vector2 hitPosition;
+    RaycastResult? hit;
 
-    /// <summary>Installs once per engine; canvases and event systems call it when they wake.</summary>
-    public static void EnsureInstalled()
+    internal UISystem(InputState input, WorldTouchRouter world)
     {
-        InputSystem.EnsureInstalled();
-        var engine = Engine.Current;
-        if (engine == null || engine == installedOn) return;
-        installedOn = engine;
-        PointerProcessor.Reset();
-        engine.AddSystem(FramePhase.Input, Step, InputSystem.UIOrder);
-        drawHook ??= RenderHooks.AddAfterWorld(0, UIRenderer.DrawAll);
-        WorldTouchRouter.Blocker = IsBlocked;
+        this.input = input;
+        pointer = new PointerProcessor(input);
+        world.Blocker = IsBlocked;
     }
 
-    static int hitFrame = -1;
-    static System.Numerics.Vector2 hitPosition;
-    static RaycastResult? hit;
-
-    internal static void Step()
+    internal void Step()
     {
-        UIGraph.PrepareFrame();
-        hitPosition = Input.Input.PointerPosition;
-        hit = UIRaycaster.RaycastTop(hitPosition);
+        // No canvas, no event system, nothing pressed or hovered: the frame would send no event.
+        if (!UIGraph.HasCanvases && pointer.Idle && EventSystem.Current == null)
+        {
+            hitPosition = input.Position;
+            hit = null;
+            hitFrame = Clock.FrameCount;
+            return;
+        }
+        bool any = UIGraph.HasCanvases;
+        if (any) UIGraph.PrepareFrame();
+        hitPosition = input.Position;
+        hit = any ? UIRaycaster.RaycastTop(hitPosition) : null;
         hitFrame = Clock.FrameCount;
-        PointerProcessor.Process(EventSystem.Current, hit);
+        pointer.Process(EventSystem.Current, hit);
     }
 
     // The world hears a press only when the UI saw nothing under it at the start of the frame.
-    static bool IsBlocked(System.Numerics.Vector2 screen) =>
+    bool IsBlocked(Vector2 screen) =>
         hitFrame == Clock.FrameCount && hitPosition == screen ? hit != null : UIRaycaster.IsOverControl(screen);
 }

@@ -1,8 +1,5 @@
-using Easel.Audio;
 using Easel.Core;
-using Easel.Input;
 using Easel.Platform;
-using Easel.UI;
 using Quenby.Vivello.Scenes;
 
 namespace Quenby.Vivello.Automation;
@@ -32,23 +29,9 @@ public static class GameRunner
         }
 
         float? fixedStep = options.FixedStep ?? (options.Headless || scripted ? 1f / 60f : null);
-        using var host = CreateHost(options, fixedStep);
+        using var host = CreateHost(options, fixedStep, readDeviceInput: !scripted);
         Clock.FixedFrameTime = fixedStep;
-        if (host is WindowGameHost wh)
-        {
-            AudioDevice.Open();
-            wh.Window.ShuttingDown += () =>
-            {
-                flush?.Invoke();
-                AudioDevice.Close();
-            };
-            if (!scripted)
-            {
-                wh.Window.UseDeviceInput();
-            }
-        }
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
+        if (host is WindowHost window) window.ShuttingDown += () => flush?.Invoke();
 
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         AppPaths.PersistentDataPath = dataDir;
@@ -87,20 +70,23 @@ public static class GameRunner
 
         int limit = options.Frames ?? int.MaxValue;
         int ran = 0;
-        while (ran < limit && host.Step()) ran++;
+        while (ran < limit && host.RunFrame()) ran++;
         Log.Info($"Ran {ran} frames");
         return 0;
     }
 
-    static IGameHost CreateHost(GameOptions o, float? fixedStep)
+    static EngineHost CreateHost(GameOptions o, float? fixedStep, bool readDeviceInput)
     {
         if (!o.Headless)
         {
-            var window = WindowHost.TryCreate(new WindowOptions { Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen, Title = "Vivello" },
-                out string error);
-            if (window != null) return new WindowGameHost(window, fixedStep);
+            var window = WindowHost.TryCreate(new WindowOptions
+            {
+                Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen, Title = "Vivello",
+                OpenAudioAtStart = true, ReadDeviceInput = readDeviceInput,
+            }, out string error);
+            if (window != null) return window;
             Log.Warning($"No window ({error}); running headless");
         }
-        return new HeadlessGameHost(o.Width, o.Height, fixedStep ?? 1f / 60f);
+        return new HeadlessHost(o.Width, o.Height, fixedStep ?? 1f / 60f);
     }
 }

@@ -1,14 +1,15 @@
 using Easel.Graphics;
 using Easel.Input;
+using Easel.Platform;
 
 namespace Quenby.Vivello.Automation;
 
 /// <summary>Drives the running game for a script: injected pointer and keys, frames on the game's host, screenshots when a window exists.</summary>
 public sealed class GameScriptHost : IScriptHost
 {
-    readonly IGameHost game;
+    readonly EngineHost game;
 
-    public GameScriptHost(IGameHost game, string dataDir)
+    public GameScriptHost(EngineHost game, string dataDir)
     {
         this.game = game;
         DataDir = dataDir;
@@ -17,14 +18,14 @@ public sealed class GameScriptHost : IScriptHost
     public float FrameTime => game.FrameTime;
     public string DataDir { get; }
 
-    public bool Step() => game.Step();
+    public bool Step() => game.RunFrame();
 
     public void Pointer(float x, float y, bool down) => Input.InjectPointer(x, y, down);
 
     public void Key(string name)
     {
         if (!Input.InjectKey(name, true)) return;
-        game.Step();
+        game.RunFrame();
         Input.InjectKey(name, false);
     }
 
@@ -44,7 +45,7 @@ public sealed class GameScriptHost : IScriptHost
         bool? result = null;
         ScreenCapture.CaptureScreenshot(full, ok => result = ok);
         for (int i = 0; i < 3 && result == null; i++)
-            if (!game.Step()) break;
+            if (!game.RunFrame()) break;
         if (result == true) return true;
         error = $"the screenshot {full} could not be written";
         return false;

@@ -33,7 +33,7 @@ public class DrawOrderTests
         }
         host.Step();
 
-        var drawn = RenderPipeline.Collect(cam, cam.WorldToPixelsMatrix).Select(r => r.Name);
+        var drawn = host.Render.Collect(cam, cam.WorldToPixelsMatrix).Select(r => r.Name);
         Assert.Equal(expected, string.Join(' ', drawn));
     }
 
@@ -54,7 +54,7 @@ public class DrawOrderTests
         behind.Transform.Position = new Vector3(0, 0, -20);
         host.Step();
 
-        Assert.Equal(new[] { "painted" }, RenderPipeline.Collect(cam, cam.WorldToPixelsMatrix).Select(r => r.Name));
+        Assert.Equal(new[] { "painted" }, host.Render.Collect(cam, cam.WorldToPixelsMatrix).Select(r => r.Name));
         Assert.Equal(1, ((HeadlessRenderBackend)RenderBackends.Current).DrawCount);
     }
 }

@@ -30,7 +30,7 @@ public class RenderLifecycleTests
         void Frame()
         {
             backend.BeginFrame(640, 360);
-            RenderPipeline.RenderCameras(backend);
+            host.Render.RenderCameras(backend);
             Draw2D.PushClip(new Rect(0, 0, 100, 100));
             Draw2D.Rect(new Rect(0, 0, 10, 10), Color.Red);
             Draw2D.PopClip();
@@ -93,11 +93,11 @@ public class RenderLifecycleTests
         var cam = new GameObject("Cam").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -10);
         host.Step();
-        Assert.Single(RenderPipeline.Collect(cam, cam.WorldToPixelsMatrix));
+        Assert.Single(host.Render.Collect(cam, cam.WorldToPixelsMatrix));
 
         EngineObject.Destroy(tex);
         host.Step();
         Assert.False(EngineObject.IsLive(tex));
-        Assert.Empty(RenderPipeline.Collect(cam, cam.WorldToPixelsMatrix));
+        Assert.Empty(host.Render.Collect(cam, cam.WorldToPixelsMatrix));
     }
 }

@@ -21,8 +21,6 @@ sealed class AnimationViewFixture : IDisposable
         Host = new CanvasHost(width, height);
         AppPaths.PersistentDataPath = Data.Path;
         Easel.Resources.Assets.Root = RepoPaths.Assets;
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         Host.Host.Engine.Scenes.Register(GamePlaySceneBuilder.Name, () =>
         {
             Assert.True(PageSelection.Select(page));

@@ -29,8 +29,6 @@ sealed class AppFlowHost : IDisposable
         LoadAllCharacters.instance = null;
         Singleton<ServiceManager>.Forget();
         Host = new HeadlessHost(width, height);
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
         AppPaths.PersistentDataPath = data.Path;
         Host.Engine.Scenes.SceneLoaded += s => Loaded.Add(s.Name);

@@ -32,8 +32,6 @@ public class PageFramingTests
         using var host = new CanvasHost(width, height);
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
         ContentLibrary.Clear();
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
         splash.isTablet = splash.IsTabletShape(width, height);
         Assert.True(PageSelection.Select(page));

@@ -30,8 +30,6 @@ sealed class DrawingScreenFixture : IDisposable
         Host = new CanvasHost(width, height);
         AppPaths.PersistentDataPath = Data.Path;
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         splash.isTablet = splash.IsTabletShape(width, height);
         var manager = Host.Host.Engine.Scenes;
         if (page != null)

@@ -141,7 +141,6 @@ public class EffectTests
     public void The_cross_hides_its_panel_only_when_the_touch_is_released_over_it(float releaseX, bool hides)
     {
         using var host = new CanvasHost(1600, 900);
-        Easel.Input.InputSystem.EnsureInstalled();
         GameObject panel;
         using (host.Host.Engine.BeginBuild())
         {

@@ -20,7 +20,6 @@ sealed class PaletteFixture : IDisposable
     {
         SwitchToolsSubGrid.currentIndex = category;
         earlierScreen?.Invoke();
-        UISystem.EnsureInstalled();
         using (Host.Host.Engine.BeginBuild())
         {
             var handler = new GameObject("Handler").AddComponent<Handler>();

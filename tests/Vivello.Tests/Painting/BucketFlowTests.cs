@@ -19,8 +19,6 @@ public class BucketFlowTests
             using var host = new CanvasHost(1920, 1080);
             Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
             ContentLibrary.Clear();
-            InputSystem.EnsureInstalled();
-            UISystem.EnsureInstalled();
             SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
             Assert.True(PageSelection.Select("Catp"));
             host.Host.Engine.Scenes.LoadSceneNow(GamePlaySceneBuilder.Name);

@@ -19,8 +19,6 @@ sealed class GamePlayFixture : IDisposable
     {
         SwitchToolsSubGrid.currentIndex = category;
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         Host.Host.Engine.Scenes.Register(GamePlaySceneBuilder.Name, () =>
         {
             SelectFixturePage();

@@ -14,8 +14,6 @@ public class ShippedPageFlowTests
         using var host = new CanvasHost(1920, 1080);
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
         ContentLibrary.Clear();
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
         Assert.True(PageSelection.Select("Frogp"));
         var selected = ServiceManager.instance.selectedCharacter;

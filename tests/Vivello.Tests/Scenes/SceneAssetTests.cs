@@ -28,8 +28,6 @@ public class SceneAssetTests
     {
         Easel.Resources.Assets.Root = RepoPaths.Assets;
         using var host = new HeadlessHost(1920, 1080);
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         Log.ClearMemory();
         if (page != null) Assert.True(PageSelection.Select(page), $"page {page} cannot be selected: " + string.Join(" | ", Log.Entries.Select(e => e.Text)));

@@ -27,8 +27,6 @@ sealed class LayeredPageFixture : IDisposable
         Host = new CanvasHost(1920, 1080);
         AppPaths.PersistentDataPath = Data.Path;
         Easel.Resources.Assets.Root = RepoPaths.Assets;
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         Host.Host.Engine.Scenes.Register(GamePlaySceneBuilder.Name, () =>
         {
             SelectPage(layers, picture ?? Square, framings ?? layers);

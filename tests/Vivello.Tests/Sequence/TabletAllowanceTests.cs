@@ -17,8 +17,6 @@ public class TabletAllowanceTests
         using var host = new CanvasHost(1024, 768);
         Easel.Resources.Assets.Root = RepoPaths.Assets;
         ContentLibrary.Clear();
-        InputSystem.EnsureInstalled();
-        UISystem.EnsureInstalled();
         SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
         splash.isTablet = true;
         Assert.True(PageSelection.Select("Frogp"));

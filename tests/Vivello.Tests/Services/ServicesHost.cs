@@ -34,8 +34,6 @@ sealed class ServicesHost : IDisposable
         Handler.isPanelActive = false;
         Singleton<ServiceManager>.Forget();
         Host = new HeadlessHost(width, height);
-        Easel.Input.InputSystem.EnsureInstalled();
-        Easel.UI.UISystem.EnsureInstalled();
     }
 
     public void Install() => Services = ServicesBuilder.Install();

@@ -37,9 +37,9 @@ public class SoakTests(ITestOutputHelper output)
         var at = (int cycle) => stats[$"cycle{cycle}"];
 
         // Only the last few templates stay built, so after the first round the live textures stay within what the first
-        // round reached, and the same page one round later leaves the same textures behind; the menu always has the
-        // same objects and sounds. A few textures may be in flight at the moment of the count (a picture being written):
-        // up to seven were seen, where a leak of one a cycle adds a whole round's worth.
+        // round reached plus the finished pictures the menu keeps (one a page), and from the third round the same page
+        // leaves the same textures behind; the menu always has the same objects and sounds. A few textures may be in
+        // flight at the moment of the count (a picture being written): up to seven were seen.
         const int inFlight = 8;
         int round = Rotation.Length;
         int firstRoundMost = Enumerable.Range(1, Math.Min(round, cycles)).Max(c => at(c).Textures);
@@ -48,7 +48,7 @@ public class SoakTests(ITestOutputHelper output)
         {
             if (at(c).Objects != at(1).Objects) drift.Add($"cycle {c}: {at(c).Objects} scene objects, {at(1).Objects} after cycle 1");
             if (at(c).Sounds != at(1).Sounds) drift.Add($"cycle {c}: {at(c).Sounds} playing sounds, {at(1).Sounds} after cycle 1");
-            if (c > round && at(c).Textures > firstRoundMost + inFlight)
+            if (c > round && at(c).Textures > firstRoundMost + round + inFlight)
                 drift.Add($"cycle {c}: {at(c).Textures} live textures, at most {firstRoundMost} in the first round");
             if (c > 2 * round && Math.Abs(at(c).Textures - at(c - round).Textures) > inFlight)
                 drift.Add($"cycle {c}: {at(c).Textures} live textures, {at(c - round).Textures} after cycle {c - round}");

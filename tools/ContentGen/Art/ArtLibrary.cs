@@ -33,6 +33,8 @@ public sealed class ArtLibrary
         var pages = modes.SelectMany(m => m.Pages)
             .Select(k =>
             {
+                if (k.Length == 0 || k != Path.GetFileName(k) || k.StartsWith('.'))
+                    throw new InvalidDataException($"art/modes.json: page {k} is not a plain file name");
                 var doc = ArtDocument.Load(Path.Combine(artDir, "pages", k + ".svg"));
                 if (doc.Key != k) throw new InvalidDataException($"{doc.SourcePath}: data-key {doc.Key} differs from the file name");
                 return PageArt.Render(doc);

@@ -1,19 +1,22 @@
 using System.Text.Json;
 using ContentGen.Interface;
+using ContentGen.Output;
 using SkiaSharp;
 
 namespace ContentGen.Font;
 
 /// <summary>Bakes the interface font into a white-on-transparent atlas and a JSON of glyph boxes and metrics.</summary>
-public sealed class FontAtlasStep : IGenerator
+public sealed class FontAtlasStep : FolderStep
 {
-    public string Name => "font";
+    public override string Name => "font";
+
+    public override IReadOnlyList<string> OwnedFolders => ["font"];
 
     const float Size = 56;
     const int Pad = 3, AtlasWidth = 1024;
     const string Extra = "ÀÁÂÄÅÆÇÈÉÊËÌÍÎÏÑÒÓÔÖØÙÚÛÜàáâäåæçèéêëìíîïñòóôöøùúûüßŒœ¡¿«»€’“”…•";
 
-    public void Run(GenContext context)
+    protected override void Generate(GenContext context, OutputFiles files)
     {
         var face = FontSource.Typeface;
         using var font = new SKFont(face, Size) { Edging = SKFontEdging.Antialias, Subpixel = false, Hinting = SKFontHinting.None };
@@ -52,15 +55,14 @@ public sealed class FontAtlasStep : IGenerator
             }
         });
         string dir = Path.Combine(context.AssetsDir, "font");
-        Png.Write(Path.Combine(dir, "atlas.png"), atlas);
-        Png.WriteBytes(Path.Combine(dir, "font.json"), Json(face, ascent, lineHeight, atlas, glyphs.Select(g => (g.Ch, g.X, g.Y, g.W, g.H, g.OffX, g.OffY, g.Adv)).ToList()));
+        files.Write(Path.Combine(dir, "atlas.png"), Png.Encode(atlas));
+        files.Write(Path.Combine(dir, "font.json"), Json(face, ascent, lineHeight, atlas, glyphs.Select(g => (g.Ch, g.X, g.Y, g.W, g.H, g.OffX, g.OffY, g.Adv)).ToList()));
         if (missing.Count > 0) Console.WriteLine($"ContentGen: font has no glyph for: {new string(missing.ToArray())}");
 
         if (context.PreviewDir != null)
         {
-            Directory.CreateDirectory(context.PreviewDir);
             using var prev = Draw.Render(AtlasWidth, height, c => { c.Clear(Pal.Ink); c.DrawBitmap(atlas, 0, 0, SKSamplingOptions.Default); });
-            Png.Write(Path.Combine(context.PreviewDir, "font_atlas.png"), prev);
+            new OutputFiles(context.PreviewDir).Write(Path.Combine(context.PreviewDir, "font_atlas.png"), Png.Encode(prev));
         }
     }
 

@@ -1,15 +1,17 @@
+using ContentGen.Output;
+
 namespace ContentGen.Interface;
 
 /// <summary>Generates every interface picture, the tools' stamps, tiles and stickers, and assets/ui/manifest.json.</summary>
-public sealed class InterfaceStep : IGenerator
+public sealed class InterfaceStep : FolderStep
 {
-    public string Name => "ui";
+    public override string Name => "ui";
 
-    static readonly string[] OwnFolders = { "ui", "brushes", "patterns", "stickers" };
+    public override IReadOnlyList<string> OwnedFolders => ["ui", "brushes", "patterns", "stickers"];
 
-    public void Run(GenContext context)
+    protected override void Generate(GenContext context, OutputFiles files)
     {
-        var s = new Sheet(context.AssetsDir);
+        var s = new Sheet(context.AssetsDir, files);
 
         var brushes = ToolArt.Brushes(s).ToList();
         s.List("customBrushes", brushes);
@@ -27,7 +29,6 @@ public sealed class InterfaceStep : IGenerator
         FlagArt.Build(s);
 
         s.WriteManifest("ui/manifest.json");
-        s.RemoveStale(OwnFolders);
         if (context.PreviewDir != null)
         {
             s.WriteContact(context.PreviewDir);

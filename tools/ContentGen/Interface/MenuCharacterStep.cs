@@ -1,17 +1,20 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using ContentGen.Output;
 using SkiaSharp;
 
 namespace ContentGen.Interface;
 
 /// <summary>Writes the talking menu character: part pictures and assets/menu_character/character.json with its states.</summary>
-public sealed class MenuCharacterStep : IGenerator
+public sealed class MenuCharacterStep : FolderStep
 {
-    public string Name => "menu_character";
+    public override string Name => "menu_character";
+
+    public override IReadOnlyList<string> OwnedFolders => ["menu_character"];
 
     static readonly string[] Properties = { "position", "rotation", "scale" };
 
-    public void Run(GenContext context)
+    protected override void Generate(GenContext context, OutputFiles files)
     {
         var parts = MenuCharacterArt.Parts();
         string outDir = Path.Combine(context.AssetsDir, "menu_character");
@@ -19,17 +22,9 @@ public sealed class MenuCharacterStep : IGenerator
             ?? throw new InvalidOperationException("art/menu_character/states.json is empty");
         var states = MenuCharacterStates.Expand(source["states"]!.AsObject(), parts.Select(p => p.Name).ToHashSet());
 
-        var written = new HashSet<string>();
         foreach (var p in parts.Where(p => p.Picture != null))
-        {
-            string file = Path.Combine(outDir, p.Name + ".png");
-            Png.Write(file, p.Picture!);
-            written.Add(Path.GetFullPath(file));
-        }
-        foreach (var f in Directory.GetFiles(outDir, "*.png"))
-            if (!written.Contains(Path.GetFullPath(f))) File.Delete(f);
-
-        Png.WriteBytes(Path.Combine(outDir, "character.json"), Json(parts, states));
+            files.Write(Path.Combine(outDir, p.Name + ".png"), Png.Encode(p.Picture!));
+        files.Write(Path.Combine(outDir, "character.json"), Json(parts, states));
         if (context.PreviewDir != null) Preview(context.PreviewDir, parts, states);
     }
 
@@ -105,7 +100,6 @@ public sealed class MenuCharacterStep : IGenerator
     static void Preview(string dir, List<MenuCharacterArt.Part> parts, List<MenuCharacterStates.State> states)
     {
         const int cell = 300, frames = 5;
-        Directory.CreateDirectory(dir);
         using var bmp = Draw.Render(cell * frames, cell * states.Count, c =>
         {
             c.Clear(Pal.Cream);
@@ -121,7 +115,7 @@ public sealed class MenuCharacterStep : IGenerator
                     Text.Centered(c, $"{states[si].Name} {t:0.00}", f * cell + cell / 2f, si * cell + 14, 14, Pal.Ink);
                 }
         });
-        Png.Write(Path.Combine(dir, "menu_character.png"), bmp);
+        new OutputFiles(dir).Write(Path.Combine(dir, "menu_character.png"), Png.Encode(bmp));
     }
 
     static void DrawPose(SKCanvas c, List<MenuCharacterArt.Part> parts, MenuCharacterStates.State state, float t)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ContentGen.Output;
 using SkiaSharp;
 
 namespace ContentGen.Interface;
@@ -11,9 +12,14 @@ public sealed class Sheet
     readonly string _assets;
     readonly List<Entry> _entries = new();
     readonly List<(string Name, string[] Roles)> _lists = new();
-    readonly HashSet<string> _written = new(StringComparer.Ordinal);
+    readonly OutputFiles _files;
 
-    public Sheet(string assetsDir) => _assets = assetsDir;
+    /// <param name="files">Where pictures go; by default anywhere under <paramref name="assetsDir"/>.</param>
+    public Sheet(string assetsDir, OutputFiles? files = null)
+    {
+        _assets = assetsDir;
+        _files = files ?? new OutputFiles(assetsDir);
+    }
 
     /// <summary>Writes <paramref name="bmp"/> to assets/<paramref name="file"/> under role <paramref name="role"/>.
     /// <paramref name="border"/> is a 9-slice border (left, top, right, bottom) in pixels; <paramref name="pivot"/> a point
@@ -21,11 +27,7 @@ public sealed class Sheet
     public string Add(string role, string file, SKBitmap bmp, int[]? border = null, float[]? pivot = null)
     {
         if (_entries.Any(e => e.Role == role)) throw new InvalidOperationException($"Role {role} given twice");
-        string full = Path.GetFullPath(Path.Combine(_assets, file));
-        if (!full.StartsWith(Path.GetFullPath(_assets) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new InvalidOperationException($"Picture path leaves assets/: {file}");
-        Png.Write(full, bmp);
-        _written.Add(full);
+        _files.Write(Path.Combine(_assets, file), Png.Encode(bmp));
         _entries.Add(new Entry(role, file, bmp, border, pivot));
         return role;
     }
@@ -34,18 +36,6 @@ public sealed class Sheet
 
     /// <summary>An ordered list of roles that the game indexes by position (brushes, patterns, stickers…).</summary>
     public void List(string name, IEnumerable<string> roles) => _lists.Add((name, roles.ToArray()));
-
-    /// <summary>Deletes pictures left in our folders by an older run that no role names any more.</summary>
-    public void RemoveStale(params string[] folders)
-    {
-        foreach (var folder in folders)
-        {
-            var dir = Path.Combine(_assets, folder);
-            if (!Directory.Exists(dir)) continue;
-            foreach (var f in Directory.GetFiles(dir, "*.png", SearchOption.AllDirectories))
-                if (!_written.Contains(Path.GetFullPath(f))) File.Delete(f);
-        }
-    }
 
     public void WriteManifest(string file)
     {
@@ -87,13 +77,13 @@ public sealed class Sheet
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        Png.WriteBytes(Path.Combine(_assets, file), ms.ToArray().Concat(new[] { (byte)'\n' }).ToArray());
+        _files.Write(Path.Combine(_assets, file), ms.ToArray().Concat(new[] { (byte)'\n' }).ToArray());
     }
 
     /// <summary>Contact sheets of every picture on a light checkerboard, with role names, into <paramref name="dir"/>.</summary>
     public void WriteContact(string dir, int cols = 6, int rows = 5, int cell = 230)
     {
-        Directory.CreateDirectory(dir);
+        var files = new OutputFiles(dir);
         int perSheet = cols * rows, label = 26;
         for (int sheet = 0; sheet * perSheet < _entries.Count; sheet++)
         {
@@ -122,7 +112,7 @@ public sealed class Sheet
                     c.DrawText(e.Role, x0 + 6, y0 + cell + 18, SKTextAlign.Left, font, ink);
                 }
             });
-            Png.Write(Path.Combine(dir, $"contact_{sheet:D2}.png"), bmp);
+            files.Write(Path.Combine(dir, $"contact_{sheet:D2}.png"), Png.Encode(bmp));
         }
     }
 }

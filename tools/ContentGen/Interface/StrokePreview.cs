@@ -1,3 +1,4 @@
+using ContentGen.Output;
 using SkiaSharp;
 
 namespace ContentGen.Interface;
@@ -23,7 +24,7 @@ public static class StrokePreview
                     }
                 }
         });
-        Png.Write(Path.Combine(dir, "brush_strokes.png"), sheet);
+        new OutputFiles(dir).Write(Path.Combine(dir, "brush_strokes.png"), Png.Encode(sheet));
     }
 
     static SKBitmap Stencil(SKBitmap stamp, int size, SKColor col)

@@ -1,10 +1,11 @@
+using ContentGen.Clips;
 using SkiaSharp;
 
 namespace ContentGen.Intro;
 
 /// <summary>Draws one moment of the intro: colour blobs pop in and bounce, a brush paints a rainbow stroke,
 /// the letters of the name drop in, then everything sways gently until the end.</summary>
-public sealed class IntroPainter : IDisposable
+public sealed class IntroPainter : IClipPainter, IDisposable
 {
     public const string Title = "Vivello";
 
@@ -13,7 +14,8 @@ public sealed class IntroPainter : IDisposable
         new(0xFF, 0x5A, 0x5F), new(0xFF, 0x9F, 0x1C), new(0xFF, 0xD2, 0x3F), new(0x3D, 0xD6, 0x8C),
         new(0x3A, 0xA8, 0xFF), new(0xA7, 0x6B, 0xFF), new(0xFF, 0x6F, 0xB5),
     };
-    static readonly SKColor Ink = new(0x3B, 0x2A, 0x5A);
+    static readonly SKColor Ink = ClipArt.Ink;
+    static readonly ClipBrush BrushShape = new(0.35f, -5.2f, -1.7f, 0.35f, 0.45f, -1.9f, -1.0f, 0.12f, 0.45f, -1.05f, 0.5f, -0.2f, 0.2f, 0.12f);
 
     readonly int _w, _h;
     readonly SKTypeface _typeface;
@@ -39,13 +41,7 @@ public sealed class IntroPainter : IDisposable
         PaintSparkles(canvas, t);
     }
 
-    void PaintBackground(SKCanvas canvas)
-    {
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, _h),
-            new[] { new SKColor(0xFF, 0xF4, 0xDC), new SKColor(0xD8, 0xF1, 0xFF) }, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
-        canvas.DrawRect(0, 0, _w, _h, paint);
-    }
+    void PaintBackground(SKCanvas canvas) => ClipArt.Sky(canvas, _w, _h, new SKColor(0xFF, 0xF4, 0xDC), new SKColor(0xD8, 0xF1, 0xFF));
 
     int BlobCount => Math.Max(5, _w / 80);
 
@@ -87,19 +83,7 @@ public sealed class IntroPainter : IDisposable
     {
         // A blink now and then keeps the blobs alive.
         bool blink = (since % 1.7) is > 1.55 and < 1.7;
-        using var ink = new SKPaint { Color = Ink, IsAntialias = true };
-        float ex = rx * 0.32f, ey = cy - ry * 0.08f, er = rx * 0.11f;
-        if (blink)
-        {
-            using var line = new SKPaint { Color = Ink, IsAntialias = true, IsStroke = true, StrokeWidth = er * 0.6f, StrokeCap = SKStrokeCap.Round };
-            canvas.DrawLine(x - ex - er, ey, x - ex + er, ey, line);
-            canvas.DrawLine(x + ex - er, ey, x + ex + er, ey, line);
-        }
-        else
-        {
-            canvas.DrawCircle(x - ex, ey, er, ink);
-            canvas.DrawCircle(x + ex, ey, er, ink);
-        }
+        ClipArt.Eyes(canvas, x, cy - ry * 0.08f, rx * 0.32f, rx * 0.11f, blink);
         using var smile = new SKPaint { Color = Ink, IsAntialias = true, IsStroke = true, StrokeWidth = rx * 0.08f, StrokeCap = SKStrokeCap.Round };
         canvas.DrawArc(new SKRect(x - rx * 0.3f, cy, x + rx * 0.3f, cy + ry * 0.42f), 20, 140, false, smile);
     }
@@ -141,7 +125,7 @@ public sealed class IntroPainter : IDisposable
         if (leave >= 1) return;
         measure.GetPositionAndTangent(length, out var tip, out _);
         float lift = (float)(leave * 0.25 * _h);
-        PaintBrush(canvas, tip.X + lift * 0.6f, tip.Y - lift, (byte)(255 * (1 - leave)), ColorAt(tip.X));
+        ClipArt.Brush(canvas, tip.X + lift * 0.6f, tip.Y - lift, -35, 0.05f * _h, BrushShape, ColorAt(tip.X), (byte)(255 * (1 - leave)));
     }
 
     SKColor ColorAt(float x)
@@ -151,33 +135,6 @@ public sealed class IntroPainter : IDisposable
         float f = (float)(u - i);
         SKColor a = Palette[i], b = Palette[i + 1];
         return new SKColor((byte)(a.Red + (b.Red - a.Red) * f), (byte)(a.Green + (b.Green - a.Green) * f), (byte)(a.Blue + (b.Blue - a.Blue) * f));
-    }
-
-    void PaintBrush(SKCanvas canvas, float x, float y, byte alpha, SKColor tipColor)
-    {
-        float s = 0.05f * _h;
-        canvas.Save();
-        canvas.Translate(x, y);
-        canvas.RotateDegrees(-35);
-        using var handle = new SKPaint { Color = new SKColor(0xC9, 0x7B, 0x3C, alpha), IsAntialias = true };
-        using var ferrule = new SKPaint { Color = new SKColor(0xB8, 0xC2, 0xCC, alpha), IsAntialias = true };
-        using var tip = new SKPaint { Color = tipColor.WithAlpha(alpha), IsAntialias = true };
-        using var edge = new SKPaint { Color = Ink.WithAlpha(alpha), IsAntialias = true, IsStroke = true, StrokeWidth = s * 0.12f };
-        var handleRect = new SKRoundRect(new SKRect(-s * 0.35f, -s * 5.2f, s * 0.35f, -s * 1.7f), s * 0.35f);
-        var ferruleRect = new SKRoundRect(new SKRect(-s * 0.45f, -s * 1.9f, s * 0.45f, -s * 1.0f), s * 0.12f);
-        using var bristles = new SKPathBuilder();
-        bristles.MoveTo(-s * 0.45f, -s * 1.05f);
-        bristles.QuadTo(-s * 0.5f, -s * 0.2f, 0, s * 0.2f);
-        bristles.QuadTo(s * 0.5f, -s * 0.2f, s * 0.45f, -s * 1.05f);
-        bristles.Close();
-        using var bristlePath = bristles.Detach();
-        canvas.DrawRoundRect(handleRect, handle);
-        canvas.DrawRoundRect(handleRect, edge);
-        canvas.DrawRoundRect(ferruleRect, ferrule);
-        canvas.DrawRoundRect(ferruleRect, edge);
-        canvas.DrawPath(bristlePath, tip);
-        canvas.DrawPath(bristlePath, edge);
-        canvas.Restore();
     }
 
     void PaintTitle(SKCanvas canvas, double t)
@@ -221,25 +178,16 @@ public sealed class IntroPainter : IDisposable
     {
         double on = Ease.Progress(t, 2.2, 0.4);
         if (on <= 0) return;
-        uint seed = 12345;
-        float Next() { seed = seed * 1664525 + 1013904223; return (seed >> 8) / 16777216f; }
+        var random = new ClipRandom(12345);
         using var paint = new SKPaint { IsAntialias = true };
         for (int i = 0; i < 9; i++)
         {
-            float x = (0.08f + 0.84f * Next()) * _w, y = (0.05f + 0.3f * Next()) * _h;
-            double phase = Next() * Math.PI * 2;
+            float x = (0.08f + 0.84f * random.Next()) * _w, y = (0.05f + 0.3f * random.Next()) * _h;
+            double phase = random.Next() * Math.PI * 2;
             float twinkle = (float)(0.5 + 0.5 * Math.Sin(2 * Math.PI * 1.3 * t + phase));
             float r = (float)(0.03 * _h * (0.5 + 0.5 * twinkle) * on);
             paint.Color = (i % 2 == 0 ? new SKColor(0xFF, 0xD2, 0x3F) : SKColors.White).WithAlpha((byte)(255 * on));
-            using var star = new SKPathBuilder();
-            star.MoveTo(x, y - r);
-            star.QuadTo(x, y, x + r, y);
-            star.QuadTo(x, y, x, y + r);
-            star.QuadTo(x, y, x - r, y);
-            star.QuadTo(x, y, x, y - r);
-            star.Close();
-            using var starPath = star.Detach();
-            canvas.DrawPath(starPath, paint);
+            ClipArt.Sparkle(canvas, x, y, r, paint);
         }
     }
 

@@ -4,10 +4,17 @@ namespace ContentGen.Output;
 public sealed class OutputFiles
 {
     readonly HashSet<string> written = new(StringComparer.Ordinal);
+    readonly string[] roots;
+
+    /// <param name="roots">Folders every write must stay inside; none means any path.</param>
+    public OutputFiles(params string[] roots) =>
+        this.roots = roots.Select(r => Path.TrimEndingDirectorySeparator(Path.GetFullPath(r)) + Path.DirectorySeparatorChar).ToArray();
 
     public void Write(string path, byte[] bytes)
     {
         string full = Path.GetFullPath(path);
+        if (roots.Length > 0 && !roots.Any(r => full.StartsWith(r, StringComparison.Ordinal)))
+            throw new InvalidOperationException($"{path} lies outside the folders this step writes");
         written.Add(full);
         if (File.Exists(full) && File.ReadAllBytes(full).AsSpan().SequenceEqual(bytes)) return;
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

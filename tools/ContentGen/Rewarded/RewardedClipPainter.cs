@@ -1,3 +1,4 @@
+using ContentGen.Clips;
 using ContentGen.Intro;
 using SkiaSharp;
 
@@ -5,13 +6,14 @@ namespace ContentGen.Rewarded;
 
 /// <summary>One moment of the rewarded clip: five colour friends wait under a big star outline, then one after the
 /// other float up and paint their stripe of it; at the end the rainbow star sparkles and everyone hops.</summary>
-public sealed class RewardedClipPainter
+public sealed class RewardedClipPainter : IClipPainter
 {
     static readonly SKColor[] Palette =
     {
         new(0xFF, 0x5A, 0x5F), new(0xFF, 0x9F, 0x1C), new(0xFF, 0xD2, 0x3F), new(0x3D, 0xD6, 0x8C), new(0x3A, 0xA8, 0xFF),
     };
-    static readonly SKColor Ink = new(0x3B, 0x2A, 0x5A);
+    static readonly SKColor Ink = ClipArt.Ink;
+    static readonly ClipBrush BrushShape = new(0.13f, -1.5f, -0.45f, 0.12f, 0.18f, -0.55f, -0.2f, 0.05f, 0.18f, -0.22f, 0.2f, 0.1f, 0.25f, 0.07f);
 
     const double FirstTurn = 0.5, TurnLength = 0.8, Finale = FirstTurn + 5 * TurnLength;
 
@@ -39,10 +41,7 @@ public sealed class RewardedClipPainter
 
     void PaintBackground(SKCanvas canvas)
     {
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
-            new[] { new SKColor(0xFF, 0xF4, 0xDC), new SKColor(0xE6, 0xDA, 0xFF) }, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
-        canvas.DrawRect(0, 0, w, h, paint);
+        ClipArt.Sky(canvas, w, h, new SKColor(0xFF, 0xF4, 0xDC), new SKColor(0xE6, 0xDA, 0xFF));
         using var ground = new SKPaint { Color = new SKColor(0xC8, 0xF0, 0xD0), IsAntialias = true };
         canvas.DrawOval(w / 2f, h * 1.05f, w * 0.7f, h * 0.2f, ground);
         using var star = new SKPaint { Color = SKColors.White, IsAntialias = true };
@@ -114,25 +113,13 @@ public sealed class RewardedClipPainter
         using var shine = new SKPaint { Color = new SKColor(255, 255, 255, 120), IsAntialias = true };
         canvas.DrawOval(x - r * 0.35f, y - r * 0.42f, r * 0.22f, r * 0.14f, shine);
         PaintFace(canvas, x, y, r, t + i * 0.5, painting || t >= Finale);
-        if (painting) PaintBrush(canvas, x + r * 1.05f, y - r * 0.2f, r, Palette[i], t);
+        if (painting) ClipArt.Brush(canvas, x + r * 1.05f, y - r * 0.2f, (float)(-30 + 18 * Math.Sin(t * 10)), r, BrushShape, Palette[i]);
     }
 
     static void PaintFace(SKCanvas canvas, float x, float cy, float r, double t, bool happy)
     {
-        using var ink = new SKPaint { Color = Ink, IsAntialias = true };
-        float ex = r * 0.34f, ey = cy - r * 0.1f, er = r * 0.12f;
         bool blink = (t % 2.1) is > 1.95;
-        if (blink)
-        {
-            using var line = new SKPaint { Color = Ink, IsAntialias = true, IsStroke = true, StrokeWidth = er * 0.6f, StrokeCap = SKStrokeCap.Round };
-            canvas.DrawLine(x - ex - er, ey, x - ex + er, ey, line);
-            canvas.DrawLine(x + ex - er, ey, x + ex + er, ey, line);
-        }
-        else
-        {
-            canvas.DrawCircle(x - ex, ey, er, ink);
-            canvas.DrawCircle(x + ex, ey, er, ink);
-        }
+        ClipArt.Eyes(canvas, x, cy - r * 0.1f, r * 0.34f, r * 0.12f, blink);
         using var smile = new SKPaint { Color = Ink, IsAntialias = true, IsStroke = !happy, StrokeWidth = r * 0.09f, StrokeCap = SKStrokeCap.Round };
         var mouth = new SKRect(x - r * 0.3f, cy + r * 0.02f, x + r * 0.3f, cy + r * (happy ? 0.5f : 0.4f));
         canvas.DrawArc(mouth, 10, 160, happy, smile);
@@ -141,55 +128,20 @@ public sealed class RewardedClipPainter
         canvas.DrawOval(x + r * 0.58f, cy + r * 0.18f, r * 0.14f, r * 0.09f, cheek);
     }
 
-    static void PaintBrush(SKCanvas canvas, float x, float y, float r, SKColor tipColor, double t)
-    {
-        canvas.Save();
-        canvas.Translate(x, y);
-        canvas.RotateDegrees((float)(-30 + 18 * Math.Sin(t * 10)));
-        using var handle = new SKPaint { Color = new SKColor(0xC9, 0x7B, 0x3C), IsAntialias = true };
-        using var ferrule = new SKPaint { Color = new SKColor(0xB8, 0xC2, 0xCC), IsAntialias = true };
-        using var tip = new SKPaint { Color = tipColor, IsAntialias = true };
-        using var edge = new SKPaint { Color = Ink, IsAntialias = true, IsStroke = true, StrokeWidth = r * 0.07f };
-        var handleRect = new SKRoundRect(new SKRect(-r * 0.13f, -r * 1.5f, r * 0.13f, -r * 0.45f), r * 0.12f);
-        var ferruleRect = new SKRoundRect(new SKRect(-r * 0.18f, -r * 0.55f, r * 0.18f, -r * 0.2f), r * 0.05f);
-        canvas.DrawRoundRect(handleRect, handle);
-        canvas.DrawRoundRect(handleRect, edge);
-        canvas.DrawRoundRect(ferruleRect, ferrule);
-        canvas.DrawRoundRect(ferruleRect, edge);
-        using var bristles = new SKPathBuilder();
-        bristles.MoveTo(-r * 0.18f, -r * 0.22f);
-        bristles.QuadTo(-r * 0.2f, r * 0.1f, 0, r * 0.25f);
-        bristles.QuadTo(r * 0.2f, r * 0.1f, r * 0.18f, -r * 0.22f);
-        bristles.Close();
-        using var bristlePath = bristles.Detach();
-        canvas.DrawPath(bristlePath, tip);
-        canvas.DrawPath(bristlePath, edge);
-        canvas.Restore();
-    }
-
     void PaintSparkles(SKCanvas canvas, double t)
     {
         double on = Ease.Progress(t, Finale, 0.3);
         if (on <= 0) return;
-        uint seed = 4242;
-        float Next() { seed = seed * 1664525 + 1013904223; return (seed >> 8) / 16777216f; }
+        var random = new ClipRandom(4242);
         using var paint = new SKPaint { IsAntialias = true };
         for (int i = 0; i < 10; i++)
         {
-            float a = (float)(Next() * Math.PI * 2), d = h * (0.3f + 0.12f * Next());
+            float a = (float)(random.Next() * Math.PI * 2), d = h * (0.3f + 0.12f * random.Next());
             float x = w / 2f + MathF.Cos(a) * d * 1.3f, y = h * 0.43f + MathF.Sin(a) * d;
-            float twinkle = (float)(0.5 + 0.5 * Math.Sin(2 * Math.PI * 1.6 * t + Next() * 6));
+            float twinkle = (float)(0.5 + 0.5 * Math.Sin(2 * Math.PI * 1.6 * t + random.Next() * 6));
             float s = (float)(h * 0.035 * (0.5 + 0.5 * twinkle) * on);
             paint.Color = (i % 2 == 0 ? new SKColor(0xFF, 0xD2, 0x3F) : new SKColor(0xFF, 0x6F, 0xB5)).WithAlpha((byte)(255 * on));
-            using var b = new SKPathBuilder();
-            b.MoveTo(x, y - s);
-            b.QuadTo(x, y, x + s, y);
-            b.QuadTo(x, y, x, y + s);
-            b.QuadTo(x, y, x - s, y);
-            b.QuadTo(x, y, x, y - s);
-            b.Close();
-            using var sparkle = b.Detach();
-            canvas.DrawPath(sparkle, paint);
+            ClipArt.Sparkle(canvas, x, y, s, paint);
         }
     }
 

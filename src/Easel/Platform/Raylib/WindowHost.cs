@@ -1,29 +1,21 @@
-using Easel.Audio;
 using Easel.Core;
 using Easel.Graphics;
-using Easel.Input;
 using Easel.Platform.Raylib;
 using Easel.UI;
 using RL = Raylib_cs;
 
+// The public face of the window backend sits in Easel.Platform, so that games open a window without naming the library.
 namespace Easel.Platform;
 
-/// <summary>Runs the engine in a raylib window: one engine frame per window frame at the target frame rate.
-/// Frames last <see cref="Clock.FixedFrameTime"/> when it is set, else the measured real time.</summary>
-public sealed class WindowHost : IDisposable
+/// <summary>Runs the engine in a desktop window that owns the GL context, the sound device and the mouse and keyboard:
+/// one engine frame per window frame at the target frame rate. Frames last <see cref="Clock.FixedFrameTime"/> when
+/// it is set, else the measured real time.</summary>
+public sealed class WindowHost : EngineHost
 {
+    readonly RaylibPlatform platform;
     readonly RaylibRenderBackend backend;
     int appliedFps = -1;
     bool closed;
-
-    public Engine Engine { get; }
-    public IPlatform Platform => platform;
-
-    /// <summary>Called at the start of every frame, before the engine steps: read raylib's input here.</summary>
-    public Action? PollInput { get; set; }
-
-    /// <summary>Raised at the start of every frame, after input polling.</summary>
-    public event Action? BeforeFrame;
 
     /// <summary>Raised once when the window is about to close (flush settings here).</summary>
     public event Action? ShuttingDown;
@@ -31,21 +23,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    readonly RaylibPlatform platform;
-
-    WindowHost(RaylibPlatform platform, RaylibRenderBackend backend)
+    WindowHost(RaylibPlatform platform, RaylibRenderBackend backend) : base(platform, backend, RaylibAudioBackend.TryOpen)
     {
         this.platform = platform;
         this.backend = backend;
-        Screen.Platform = platform;
-        Engine = new Engine();
-        RenderPipeline.Install(Engine, backend);
-        AudioDevice.Opener = RaylibAudioBackend.TryOpen;
         Fonts.BuiltIn = RaylibDefaultFont.TryCreate;
     }
-
-    /// <summary>Reads the window's mouse and keyboard every frame (unscripted play).</summary>
-    public void UseDeviceInput() => Input.Input.Device = new RaylibInputDevice();
 
     /// <summary>Opens the window; null (with the reason) when no window can be opened, for example without a display.</summary>
     public static WindowHost? TryCreate(WindowOptions options, out string error)
@@ -80,8 +63,14 @@ public sealed class WindowHost : IDisposable
         var host = new WindowHost(platform, new RaylibRenderBackend());
         if (options.Fullscreen) host.ToggleFullscreen();
         platform.RefreshSize();
+        if (options.OpenAudioAtStart) host.Plan.Audio.Open();
+        if (options.ReadDeviceInput) host.Plan.Input.Device = new RaylibInputDevice();
         return host;
     }
+
+    public override bool HasWindow => true;
+
+    public override float FrameTime => Clock.FixedFrameTime ?? 1f / Math.Max(1, Clock.TargetFrameRate);
 
     public bool IsFullscreen => !closed && RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
@@ -97,10 +86,10 @@ public sealed class WindowHost : IDisposable
     public void TakeScreenshot(string path, Action<bool>? done = null) => ScreenCapture.CaptureScreenshot(path, done);
 
     /// <summary>True until the window was closed or the game asked to quit.</summary>
-    public bool IsRunning => !closed && !Platform.QuitRequested && !RL.Raylib.WindowShouldClose();
+    public bool IsRunning => !closed && !platform.QuitRequested && !RL.Raylib.WindowShouldClose();
 
     /// <summary>Runs one frame; false once the window should close.</summary>
-    public bool RunFrame()
+    public override bool RunFrame()
     {
         if (!IsRunning) return false;
         try
@@ -112,10 +101,8 @@ public sealed class WindowHost : IDisposable
             }
             if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
             platform.RefreshSize();
-            PollInput?.Invoke();
-            BeforeFrame?.Invoke();
             float dt = Clock.FixedFrameTime ?? Math.Clamp(RL.Raylib.GetFrameTime(), 0f, 0.1f);
-            Engine.Step(dt);
+            Plan.Run(dt);
         }
         catch (Exception e)
         {
@@ -135,18 +122,18 @@ public sealed class WindowHost : IDisposable
         return n;
     }
 
-    /// <summary>Tells listeners the game ends, then closes the window. Safe to call twice.</summary>
+    /// <summary>Tells listeners the game ends, closes the sound device, then the window. Safe to call twice.</summary>
     public void Shutdown()
     {
         if (closed) return;
         try { ShuttingDown?.Invoke(); }
         catch (Exception e) { Log.Error($"Shutdown handler failed: {e}"); }
         closed = true;
+        Plan.Audio.Close();
         Engine.Dispose();
         backend.Close();
-        RenderBackends.Current = new HeadlessRenderBackend();
         RL.Raylib.CloseWindow();
     }
 
-    public void Dispose() => Shutdown();
+    public override void Dispose() => Shutdown();
 }

@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+using TestSupport;
+
+namespace Easel.Tests.Architecture;
+
+/// <summary>The engine's folders import each other without a cycle, raylib stays behind Platform/Raylib, and the engine never names the game.</summary>
+public sealed partial class EngineLayeringTests
+{
+    static readonly string Engine = Path.Combine(RepoPaths.Root, "src", "Easel");
+
+    static IEnumerable<string> SourceFiles(string root) =>
+        Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));
+
+    [GeneratedRegex(@"^namespace\s+Easel\.(\w+)", RegexOptions.Multiline)] private static partial Regex NamespaceLine();
+    [GeneratedRegex(@"\bEasel\.(\w+)")] private static partial Regex QualifiedUse();
+    [GeneratedRegex(@"(?<![\w.])([A-Z]\w*)\.([A-Z]\w*)")] private static partial Regex BareUse();
+    [GeneratedRegex(@"//.*|/\*[\s\S]*?\*/|""(?:\\.|[^""\\\n])*""")] private static partial Regex CommentOrString();
+
+    /// <summary>For each top namespace (Core, Graphics, ...), the others it names: using lines, Easel.X.Y uses, and X.Type uses of a sibling.</summary>
+    static Dictionary<string, Dictionary<string, List<string>>> Graph()
+    {
+        var folders = Directory.GetDirectories(Engine).Select(Path.GetFileName).Where(n => n is not ("bin" or "obj")).ToHashSet()!;
+        var graph = new Dictionary<string, Dictionary<string, List<string>>>();
+        foreach (var file in SourceFiles(Engine))
+        {
+            var text = File.ReadAllText(file);
+            var ns = NamespaceLine().Match(text);
+            if (!ns.Success) continue;
+            string from = ns.Groups[1].Value;
+            var code = CommentOrString().Replace(text, "");
+            var used = QualifiedUse().Matches(code).Select(m => m.Groups[1].Value).ToHashSet();
+            foreach (Match m in BareUse().Matches(code))
+                if (folders.Contains(m.Groups[1].Value) && File.Exists(Path.Combine(Engine, m.Groups[1].Value, m.Groups[2].Value + ".cs")))
+                    used.Add(m.Groups[1].Value);
+            foreach (var to in used.Where(u => u != from && folders.Contains(u)))
+            {
+                if (!graph.TryGetValue(from, out var edges)) graph[from] = edges = new();
+                if (!edges.TryGetValue(to, out var files)) edges[to] = files = new();
+                files.Add(Path.GetRelativePath(Engine, file));
+            }
+        }
+        return graph;
+    }
+
+    [Fact]
+    public void The_engine_namespaces_import_each_other_without_a_cycle()
+    {
+        var graph = Graph();
+        var state = new Dictionary<string, int>();
+        var path = new List<string>();
+        string? cycle = null;
+
+        void Visit(string n)
+        {
+            state[n] = 1;
+            path.Add(n);
+            foreach (var m in graph.GetValueOrDefault(n)?.Keys.Order() ?? Enumerable.Empty<string>())
+            {
+                if (cycle != null) break;
+                if (state.GetValueOrDefault(m) == 1)
+                {
+                    var loop = path.Skip(path.IndexOf(m)).Append(m).ToList();
+                    cycle = string.Join(" -> ", loop) + "  (" + string.Join("; ", loop.Zip(loop.Skip(1),
+                        (a, b) => $"{a}->{b}: {string.Join(", ", graph[a][b])}")) + ")";
+                }
+                else if (state.GetValueOrDefault(m) == 0) Visit(m);
+            }
+            path.RemoveAt(path.Count - 1);
+            state[n] = 2;
+        }
+
+        foreach (var n in graph.Keys.Order())
+            if (cycle == null && state.GetValueOrDefault(n) == 0) Visit(n);
+        Assert.True(cycle == null, cycle);
+        // The graph really sees imports: the UI uses the input and the window host uses every system.
+        Assert.Contains("Input", graph["UI"].Keys);
+        Assert.Contains("UI", graph["Platform"].Keys);
+    }
+
+    [Fact]
+    public void Only_Platform_Raylib_names_the_window_library_and_the_engine_never_names_the_game()
+    {
+        string raylibFolder = Path.Combine(Engine, "Platform", "Raylib") + Path.DirectorySeparatorChar;
+        var src = Path.Combine(RepoPaths.Root, "src");
+        var outside = SourceFiles(src).Where(f => !f.StartsWith(raylibFolder, StringComparison.Ordinal) && File.ReadAllText(f).Contains("Raylib"));
+        Assert.Empty(outside.Select(f => Path.GetRelativePath(src, f)));
+        var naming = SourceFiles(Engine).Where(f => File.ReadAllText(f).Contains("Vivello"));
+        Assert.Empty(naming.Select(f => Path.GetRelativePath(Engine, f)));
+    }
+}
