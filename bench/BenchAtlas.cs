@@ -29,7 +29,7 @@ sealed class BenchAtlas : IDisposable
             AtlasPage.Blit(page, PageSize, topDown, t.Width, t.Height, p.X, p.Y, Padding);
         }
         File.WriteAllBytes(Path.Combine(root, "atlases", "bench_0.png"), PngCodec.EncodeTopDown(page, PageSize, PageSize));
-        File.WriteAllText(Path.Combine(root, "bench", "atlas.json"), new AtlasIndex(["atlases/bench_0"], PageSize, Padding, placed).ToJson());
+        File.WriteAllText(Path.Combine(root, "atlases", "bench.json"), new AtlasIndex(["atlases/bench_0"], PageSize, Padding, placed).ToJson());
         Assets.Root = root;
         Sprites = names.Select(n => Assets.Load<Sprite>(n) ?? throw new InvalidOperationException($"{n} did not load")).ToArray();
         if (Sprites.Select(s => s.Texture).Distinct().Count() != 1) throw new InvalidOperationException("the atlas sprites do not share one page");

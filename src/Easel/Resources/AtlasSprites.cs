@@ -4,21 +4,22 @@ using Easel.Graphics;
 
 namespace Easel.Resources;
 
-/// <summary>Sprites drawn from atlas pages. An index at "FOLDER/atlas.json" covers the sprites under that top-level folder;
+/// <summary>Sprites drawn from atlas pages. An index at "atlases/FOLDER.json" covers the sprites under the top-level folder FOLDER;
 /// a sprite it lists keeps its name, size and centre pivot, and is drawn from its page instead of its own picture.</summary>
-internal static class AtlasSprites
+public static class AtlasSprites
 {
-    public const string IndexName = "atlas";
+    /// <summary>The folder under the assets that holds the atlas indexes and their pages.</summary>
+    public const string PagesFolder = "atlases";
 
     static readonly Dictionary<string, AtlasIndex?> indexes = new(StringComparer.Ordinal);
 
-    public static void Reset()
+    internal static void Reset()
     {
         lock (indexes) indexes.Clear();
     }
 
     /// <summary>The sprite of a path (under the assets folder, with or without extension) from its folder's atlas; null when no atlas lists it.</summary>
-    public static Sprite? Find(string path, float pixelsPerUnit = 100f)
+    internal static Sprite? Find(string path, float pixelsPerUnit = 100f)
     {
         string key = Path.ChangeExtension(path.Replace('\\', '/'), null);
         int slash = key.IndexOf('/');
@@ -41,13 +42,13 @@ internal static class AtlasSprites
             if (indexes.TryGetValue(folder, out var known)) return known;
         }
         AtlasIndex? index = null;
-        if (Assets.Resolve(folder + "/" + IndexName, [".json"]) is { } file)
+        if (Assets.Resolve(PagesFolder + "/" + folder, [".json"]) is { } file)
         {
             string text;
             try { text = File.ReadAllText(file); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { text = ""; }
             index = AtlasIndex.Parse(text, out var error);
-            if (index == null) Log.Error($"Atlas index {folder}/{IndexName}.json could not be read ({error}); its sprites load from their own pictures");
+            if (index == null) Log.Error($"Atlas index {PagesFolder}/{folder}.json could not be read ({error}); its sprites load from their own pictures");
         }
         lock (indexes) indexes[folder] = index;
         return index;

@@ -31,7 +31,7 @@ public sealed class AtlasSpriteTests : IDisposable
             AtlasPage.Blit(page, 16, topDown, t.Width, t.Height, p.X, p.Y, 1);
         }
         File.WriteAllBytes(folder.File("assets/atlases/ui_0.png"), PngCodec.EncodeTopDown(page, 16, 16));
-        File.WriteAllText(folder.File("assets/ui/atlas.json"), new AtlasIndex(["atlases/ui_0"], 16, 1, placed).ToJson());
+        File.WriteAllText(folder.File("assets/atlases/ui.json"), new AtlasIndex(["atlases/ui_0"], 16, 1, placed).ToJson());
         Assets.Root = folder.File("assets");
         Log.ClearMemory();
     }
@@ -69,7 +69,7 @@ public sealed class AtlasSpriteTests : IDisposable
     [InlineData("{\"pageSize\": 16, \"padding\": 1, \"pages\": [\"atlases/ui_0\"], \"sprites\": {\"ui/buttons/arrow\": {\"page\": 1, \"x\": 0, \"y\": 0, \"width\": 3, \"height\": 2}}}", "off its page")]
     public void A_broken_index_is_logged_once_and_sprites_load_from_their_own_pictures(string json, string logged)
     {
-        File.WriteAllText(folder.File("assets/ui/atlas.json"), json);
+        File.WriteAllText(folder.File("assets/atlases/ui.json"), json);
         Assets.Root = folder.File("assets");
         var sprite = Assets.Load<Sprite>("ui/buttons/arrow")!;
         Assert.Equal((3, 2), (sprite.Texture.Width, sprite.Texture.Height));

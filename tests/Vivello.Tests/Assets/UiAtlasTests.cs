@@ -13,7 +13,7 @@ public class UiAtlasTests
     public void Every_small_interface_picture_is_on_a_page_with_its_own_pixels_and_edges_repeated_around_it()
     {
         string dir = InterfaceAssetFiles.AssetsDir;
-        var index = AtlasIndex.Parse(File.ReadAllText(Path.Combine(dir, "ui", "atlas.json")), out var error);
+        var index = AtlasIndex.Parse(File.ReadAllText(Path.Combine(dir, "atlases", "ui.json")), out var error);
         Assert.True(index != null, error);
         Assert.True(index.Padding >= 1, "bilinear sampling at a rectangle's edge needs at least one repeated pixel");
         var pages = index.Pages.Select(p => Decode(Path.Combine(dir, p + ".png"))).ToArray();

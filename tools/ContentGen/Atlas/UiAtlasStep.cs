@@ -5,40 +5,36 @@ using SkiaSharp;
 
 namespace ContentGen.Atlas;
 
-/// <summary>Packs the interface pictures onto atlas pages (atlases/ui_N.png) with their index (ui/atlas.json), after the ui step made them.
+/// <summary>Packs the interface pictures the ui step made onto atlas pages (atlases/ui_N.png) with their index (atlases/ui.json).
 /// Screen-sized pictures stay out: each would take most of a page to itself.</summary>
-public sealed class UiAtlasStep : IGenerator
+public sealed class UiAtlasStep : FolderStep
 {
     public const int PageSize = 2048;
     public const int Padding = 2;
     public const int MaxSide = 600;
+    const string Folder = AtlasSprites.PagesFolder;
 
-    public string Name => "ui_atlas";
+    // Sorts after "ui", so a full run packs the pictures that run has just made.
+    public override string Name => "ui_atlas";
 
-    public void Run(GenContext context)
+    public override IReadOnlyList<string> OwnedFolders => [Folder];
+
+    protected override void Generate(GenContext context, OutputFiles files)
     {
-        var files = new OutputFiles();
-        string pagesDir = Path.Combine(context.AssetsDir, "atlases");
         var pictures = Pictures(context.AssetsDir);
         var placed = AtlasPacker.Pack(pictures.Select(p => (p.Key, p.Value.Width, p.Value.Height)), PageSize, Padding);
         int pageCount = AtlasPacker.PageCount(placed);
-        var pageNames = Enumerable.Range(0, pageCount).Select(i => $"atlases/ui_{i}").ToList();
+        var pageNames = Enumerable.Range(0, pageCount).Select(i => $"{Folder}/ui_{i}").ToList();
         for (int page = 0; page < pageCount; page++)
         {
             var pixels = new byte[PageSize * PageSize * 4];
             foreach (var p in placed.Where(p => p.Page == page))
-            {
-                var picture = pictures[p.Name];
-                AtlasPage.Blit(pixels, PageSize, picture.TopDown, p.Width, p.Height, p.X, p.Y, Padding);
-            }
+                AtlasPage.Blit(pixels, PageSize, pictures[p.Name].TopDown, p.Width, p.Height, p.X, p.Y, Padding);
             files.Write(Path.Combine(context.AssetsDir, pageNames[page] + ".png"), Encode(pixels));
         }
-        files.WriteText(Path.Combine(context.AssetsDir, "ui", AtlasIndexFile), new AtlasIndex(pageNames, PageSize, Padding, placed).ToJson());
-        files.RemoveStale(pagesDir);
+        files.WriteText(Path.Combine(context.AssetsDir, Folder, "ui.json"), new AtlasIndex(pageNames, PageSize, Padding, placed).ToJson());
         Console.WriteLine($"  {placed.Count} pictures on {pageCount} pages");
     }
-
-    public const string AtlasIndexFile = "atlas.json";
 
     public sealed record Picture(int Width, int Height, byte[] TopDown);
 
