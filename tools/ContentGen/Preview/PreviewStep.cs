@@ -17,17 +17,17 @@ public sealed class PreviewStep : IGenerator
         using (var data = sheet.Encode(SKEncodedImageFormat.Jpeg, 80))
             new Output.OutputFiles().Write(Path.Combine(context.ArtDir, "contact.jpg"), data.ToArray());
         if (context.PreviewDir == null) return;
-        Directory.CreateDirectory(context.PreviewDir);
-        Save(ContactSheet.Render(lib.Pages, context.AssetsDir), Path.Combine(context.PreviewDir, "contact.png"));
+        var files = new Output.OutputFiles(context.PreviewDir);
+        Save(files, ContactSheet.Render(lib.Pages, context.AssetsDir), Path.Combine(context.PreviewDir, "contact.png"));
         foreach (var page in lib.Pages)
-            Save(ContactSheet.Render([page], context.AssetsDir, 360), Path.Combine(context.PreviewDir, page.Key + ".png"));
+            Save(files, ContactSheet.Render([page], context.AssetsDir, 360), Path.Combine(context.PreviewDir, page.Key + ".png"));
         Console.WriteLine($"  preview in {context.PreviewDir}");
     }
 
-    static void Save(SKBitmap bitmap, string path)
+    static void Save(Output.OutputFiles files, SKBitmap bitmap, string path)
     {
         using (bitmap)
         using (var data = bitmap.Encode(SKEncodedImageFormat.Png, 100))
-            File.WriteAllBytes(path, data.ToArray());
+            files.Write(path, data.ToArray());
     }
 }
