@@ -7,12 +7,14 @@ using Color = Easel.Core.Color;
 
 namespace Vivello.Bench;
 
-/// <summary>Frame times in a real window (run under Xvfb): an empty frame against 500 sprites, and a 2048x2048 canvas
-/// refreshed by a 256x256 dirty rectangle against a full upload. Ratios are to the empty frame of the same run.</summary>
+/// <summary>Frame times in a real window (run under Xvfb): an empty frame against 500 sprites on one texture, on four,
+/// and on four packed in one atlas, and a 2048x2048 canvas refreshed by a 256x256 dirty rectangle against a full upload.
+/// Ratios are to the empty frame and to the one-texture sprites of the same run.</summary>
 static class WindowBenchmark
 {
     const int Warmup = 120;
     const int Frames = 480;
+    const int Rounds = 4;
 
     public static int Run(string[] args)
     {
@@ -37,7 +39,9 @@ static class WindowBenchmark
 
         var sprites = new GameObject("Sprites");
         var textures = Enumerable.Range(0, 4).Select(i => Solid(64, 64, new Color32((byte)(60 * i), 200, (byte)(255 - 60 * i), 255))).ToArray();
-        Textures = textures;
+        var lone = textures.Select(t => Sprite.Create(t)).ToArray();
+        using var atlasFolder = new BenchAtlas(textures);
+        var fromAtlas = atlasFolder.Sprites;
         for (int i = 0; i < 500; i++)
         {
             var go = new GameObject($"S{i}");
@@ -66,8 +70,9 @@ static class WindowBenchmark
         var scenarios = new (string name, Action setup, Action? perFrame)[]
         {
             ("empty", () => { }, null),
-            ("500 sprites, one texture", () => { sprites.SetActive(true); SetTexture(sprites, textures[0]); }, null),
+            ("500 sprites, one texture", () => { sprites.SetActive(true); UseSprites(sprites, [lone[0]]); }, null),
             ("500 sprites, 4 textures", () => sprites.SetActive(true), null),
+            ("500 sprites, 4 textures from one atlas", () => { sprites.SetActive(true); UseSprites(sprites, fromAtlas); }, null),
             ("500 sprites + 200 screen quads", () => { sprites.SetActive(true); ui = true; }, null),
             ("canvas shown, no upload", () => canvasGo.SetActive(true), null),
             ("canvas + 256x256 dirty rectangle", () => canvasGo.SetActive(true), () => canvas.Apply(Paint(canvas, frame++))),
@@ -75,34 +80,36 @@ static class WindowBenchmark
         };
         void Reset()
         {
-            SetTexture(sprites, null);
+            UseSprites(sprites, lone);
             sprites.SetActive(false);
             canvasGo.SetActive(false);
             ui = false;
         }
-        // One pass to let the JIT settle on every path, then the measured pass.
-        foreach (var (name, setup, perFrame) in scenarios)
+        // One pass to let the JIT settle on every path, then rounds that take every scenario in turn,
+        // so a change in the machine's load falls on all of them alike.
+        var times = scenarios.Select(_ => new List<double>()).ToArray();
+        var allocated = new long[scenarios.Length];
+        for (int round = -1; round < Rounds; round++)
         {
-            Reset();
-            setup();
-            Measure(host, name, perFrame);
-        }
-        var results = new List<(string name, double median, double allocPerFrame)>();
-        foreach (var (name, setup, perFrame) in scenarios)
-        {
-            Reset();
-            setup();
-            results.Add(Measure(host, name, perFrame));
+            for (int i = 0; i < scenarios.Length; i++)
+            {
+                Reset();
+                scenarios[i].setup();
+                var (t, a) = Measure(host, scenarios[i].perFrame, round < 0 ? Warmup : Warmup / Rounds, round < 0 ? Frames / 2 : Frames / Rounds);
+                if (round < 0) continue;
+                times[i].AddRange(t);
+                allocated[i] += a;
+            }
         }
         Reset();
-        results.Add(Measure(host, "empty (again)", null));
         host.Shutdown();
 
-        double empty = (results[0].median + results[^1].median) / 2;
+        var results = scenarios.Select((sc, i) => (sc.name, median: Median(times[i]), allocPerFrame: (double)allocated[i] / times[i].Count)).ToList();
+        double empty = results[0].median;
         double oneTexture = results[1].median;
         int canvasFirst = results.FindIndex(r => r.name.StartsWith("canvas", StringComparison.Ordinal));
         double shown = results[canvasFirst].median;
-        Console.WriteLine($"| scenario (1280x720, median of {Frames} frames) | median ms | x empty frame | x one texture | x canvas without upload | bytes allocated / frame |");
+        Console.WriteLine($"| scenario (1280x720, median of {Frames} frames in {Rounds} rounds) | median ms | x empty frame | x one texture | x canvas without upload | bytes allocated / frame |");
         Console.WriteLine("|---|---|---|---|---|---|");
         for (int i = 0; i < results.Count; i++)
         {
@@ -115,18 +122,12 @@ static class WindowBenchmark
         return 0;
     }
 
-    // Null gives each sprite back its own of the four textures.
-    static void SetTexture(GameObject root, Texture2D? only)
+    // Sprite i shows set[i % set.Length], so the draw order and the pictures stay those of the four-texture case.
+    static void UseSprites(GameObject root, Sprite[] set)
     {
         var all = root.GetComponentsInChildren<SpriteRenderer>(true);
-        for (int i = 0; i < all.Length; i++)
-        {
-            var tex = only ?? Textures![i % 4];
-            if (all[i].Sprite!.Texture != tex) all[i].Sprite = Sprite.Create(tex);
-        }
+        for (int i = 0; i < all.Length; i++) all[i].Sprite = set[i % set.Length];
     }
-
-    static Texture2D[]? Textures;
 
     // Writes a 256x256 block that moves every frame, as a brush stroke would.
     static PixelRect Paint(Texture2D canvas, int frame)
@@ -139,25 +140,29 @@ static class WindowBenchmark
         return r;
     }
 
-    static (string, double, double) Measure(WindowHost host, string name, Action? beforeFrame)
+    static (double[] times, long allocated) Measure(WindowHost host, Action? beforeFrame, int warmup, int frames)
     {
-        for (int i = 0; i < Warmup; i++)
+        for (int i = 0; i < warmup; i++)
         {
             beforeFrame?.Invoke();
             host.RunFrame();
         }
-        var times = new double[Frames];
+        var times = new double[frames];
         long alloc = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
+        for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             beforeFrame?.Invoke();
             host.RunFrame();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        alloc = GC.GetAllocatedBytesForCurrentThread() - alloc;
-        Array.Sort(times);
-        return (name, times[Frames / 2], (double)alloc / Frames);
+        return (times, GC.GetAllocatedBytesForCurrentThread() - alloc);
+    }
+
+    static double Median(List<double> times)
+    {
+        var sorted = times.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     static Texture2D Solid(int w, int h, Color32 c)

@@ -174,6 +174,8 @@ internal sealed class Driver
     // result is the same as checking every behaviour when it is reached.
     void Run<TStep>(StepList list) where TStep : struct, IStep
     {
+        // Nothing to step; the snapshot is taken once the list has behaviours (adding them changes the state).
+        if (list.All.Count == 0) return;
         int version = stateVersion;
         int from = list.PrepareSnapshot(version) ? RunSnapshot<TStep>(list, version) : 0;
         RunChecked<TStep>(list.All, from);

@@ -19,8 +19,9 @@ public static class Assets
     static Assets()
     {
         RegisterLoader(LoadTexture, ".png", ".jpg", ".jpeg");
-        // A sprite shares the cached texture of the same path.
-        RegisterLoader(full => Load<Texture2D>(Path.ChangeExtension(Path.GetRelativePath(Root!, full), null)) is { } t ? Sprite.Create(t) : null,
+        // A sprite comes from its folder's atlas when one lists it, else it shares the cached texture of the same path.
+        RegisterLoader(full => AtlasSprites.Find(Path.GetRelativePath(Root!, full))
+            ?? (Load<Texture2D>(Path.ChangeExtension(Path.GetRelativePath(Root!, full), null)) is { } t ? Sprite.Create(t) : null),
             ".png", ".jpg", ".jpeg");
         RegisterLoader(full => new TextAsset(Path.GetFileNameWithoutExtension(full), File.ReadAllBytes(full)), ".json", ".txt", ".bytes", ".csv", "");
     }
@@ -43,6 +44,7 @@ public static class Assets
             root = value;
             rootSearched = true;
             cache.Clear();
+            AtlasSprites.Reset();
             released.Clear();
         }
     }

@@ -26,8 +26,8 @@ internal static class UiParts
     public static Image Picture(RectTransform rt, string? spritePath, Color fallback)
     {
         var image = rt.GameObject.AddComponent<Image>();
-        var texture = spritePath == null ? null : Assets.Load<Texture2D>(spritePath);
-        if (texture != null) image.Sprite = Sprite.Create(texture);
+        var sprite = spritePath == null ? null : Assets.Load<Sprite>(spritePath);
+        if (sprite != null) image.Sprite = sprite;
         else image.Color = fallback;
         return image;
     }

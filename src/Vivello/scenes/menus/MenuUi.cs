@@ -47,7 +47,7 @@ internal static class MenuUi
         return rt;
     }
 
-    public static Sprite? Sprite(string path) => Assets.Load<Texture2D>(path) is { } t ? Easel.Graphics.Sprite.Create(t) : null;
+    public static Sprite? Sprite(string path) => Assets.Load<Sprite>(path);
 
     public static Image Picture(RectTransform rt, string path, bool raycast = false)
     {
