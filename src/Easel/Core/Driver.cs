@@ -175,7 +175,11 @@ internal sealed class Driver
     void Run<TStep>(StepList list) where TStep : struct, IStep
     {
         // Nothing to step; the snapshot is taken once the list has behaviours (adding them changes the state).
-        if (list.All.Count == 0) return;
+        if (list.All.Count == 0)
+        {
+            list.Forget();
+            return;
+        }
         int version = stateVersion;
         int from = list.PrepareSnapshot(version) ? RunSnapshot<TStep>(list, version) : 0;
         RunChecked<TStep>(list.All, from);

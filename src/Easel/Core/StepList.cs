@@ -29,6 +29,15 @@ internal sealed class StepList
         return true;
     }
 
+    /// <summary>Drops the snapshot of a list left empty (a scene without behaviours), so it holds none of those that went.</summary>
+    public void Forget()
+    {
+        if (RunnableCount == 0) return;
+        Array.Clear(Runnable, 0, RunnableCount);
+        RunnableCount = 0;
+        SnapshotVersion = -1;
+    }
+
     void Take(int version)
     {
         var all = CollectionsMarshal.AsSpan(All);
