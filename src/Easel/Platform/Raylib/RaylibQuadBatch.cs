@@ -13,9 +13,6 @@ internal sealed class RaylibQuadBatch
     int count;
     uint texture;
 
-    /// <summary>Quads waiting for <see cref="Flush"/> (tests and counters).</summary>
-    public int PendingQuads => count / 4;
-
     /// <summary>Adds a quad in raylib's pixel space (origin top-left); a different texture first submits the run before it.</summary>
     public void Add(uint textureId, in DrawVertex v0, in DrawVertex v1, in DrawVertex v2, in DrawVertex v3)
     {
