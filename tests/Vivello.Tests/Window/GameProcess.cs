@@ -10,7 +10,12 @@ public static class GameProcess
     public static Result Run(TimeSpan timeout, params string[] args) => RunIn(RepoPaths.Root, timeout, args);
 
     /// <summary>Runs the game with <paramref name="folder"/> as its working directory.</summary>
-    public static Result RunIn(string folder, TimeSpan timeout, params string[] args)
+    public static Result RunIn(string folder, TimeSpan timeout, params string[] args) => RunIn(folder, null, timeout, args);
+
+    /// <summary>Runs the game with the X display set to <paramref name="display"/> instead of the test's own.</summary>
+    public static Result RunOnDisplay(string display, TimeSpan timeout, params string[] args) => RunIn(RepoPaths.Root, display, timeout, args);
+
+    static Result RunIn(string folder, string? displayOverride, TimeSpan timeout, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -21,7 +26,7 @@ public static class GameProcess
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vivello.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var display = displayOverride ?? Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display)) psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         var output = new System.Text.StringBuilder();

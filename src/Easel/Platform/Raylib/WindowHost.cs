@@ -39,6 +39,12 @@ public sealed class WindowHost : EngineHost
             error = "no display (DISPLAY is not set)";
             return null;
         }
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display) && !X11DisplayProbe.CanOpen(display))
+        {
+            error = $"the display {display} cannot be opened";
+            return null;
+        }
         try
         {
             RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
