@@ -26,6 +26,20 @@ public partial class SwitchToolsSubGrid : Behaviour
         // reset its stored tool colours, so the tool comes back with this screen's fresh colours.
         if ((uint)currentIndex < (uint)modeOfCategory.Length)
             foreach (var canvas in Canvases()) canvas.SetDrawMode(modeOfCategory[currentIndex], false);
+        ShowFirstItemChosen();
+    }
+
+    /// <summary>The category a drawing screen opens on: the remembered one while it paints, else the pencil. A page
+    /// opens in its outline phase, where the sticker button is hidden, and an eraser on a fresh page does nothing.</summary>
+    public static int OpeningCategory(int remembered) => remembered is >= 0 and <= 3 ? remembered : 0;
+
+    // The canvases start with the open category's first item (the screen's fresh tool colours), so it is shown
+    // chosen: it stands out and the next choice puts it back. The pencil's crayon comes out with the tool bar's intro.
+    void ShowFirstItemChosen()
+    {
+        if (Grid(currentIndex)?.GetComponent<AnimateToolsBackground>() is not { Child.Length: > 0 } items || items.Child[0] is not { } first) return;
+        items.previousObj = first;
+        if (currentIndex != 0 && currentIndex < highLightedPos.Length) UiSlides.SetAnchoredX(first, highLightedPos[currentIndex]);
     }
 
     public void OnClickSwitchGrid(int targetIndex)

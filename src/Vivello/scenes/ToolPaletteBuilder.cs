@@ -55,20 +55,21 @@ public static class ToolPaletteBuilder
         switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount);
         switcher.ToolGrids[3] = ColourGrid(background, 3, "FillGrid", "blob_", fill: true);
         switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount);
-        ShowCategory(switcher, background, highlighter, SwitchToolsSubGrid.currentIndex);
+        SwitchToolsSubGrid.currentIndex = SwitchToolsSubGrid.OpeningCategory(SwitchToolsSubGrid.currentIndex);
+        ShowCategory(switcher, highlighter, SwitchToolsSubGrid.currentIndex);
         return switcher;
     }
 
-    // The selected category survives scene changes, so the palette opens on it: its sub-grid alone is
-    // shown (a later change hides only the current one), its button stands out and the marker is beside it.
-    static void ShowCategory(SwitchToolsSubGrid switcher, RectTransform background, RectTransform highlighter, int current)
+    // The selected category survives scene changes, so the palette opens on it (or on the pencil, when it
+    // was one that does not paint on a fresh page): its sub-grid alone is shown (a later change hides only
+    // the current one), its button stands out and the marker is beside it.
+    static void ShowCategory(SwitchToolsSubGrid switcher, RectTransform highlighter, int current)
     {
         for (int i = 0; i < switcher.ToolGrids.Length; i++) switcher.ToolGrids[i]!.SetActive(i == current);
         if ((uint)current >= (uint)switcher.ToolBtn.Length) return;
         var button = (RectTransform)switcher.ToolBtn[current]!.Transform;
         button.AnchoredPosition = new Vector2(-19, button.AnchoredPosition.Y);
         highlighter.AnchoredPosition = new Vector2(highlighter.AnchoredPosition.X, ButtonTop - current * ButtonStep);
-        if (current == 5) background.AnchoredPosition = new Vector2(50, background.AnchoredPosition.Y);
     }
 
     static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index, int count)

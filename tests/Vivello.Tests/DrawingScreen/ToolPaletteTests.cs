@@ -108,18 +108,18 @@ public class ToolPaletteTests
     [Fact]
     public void A_remembered_category_opens_alone_and_a_change_leaves_only_the_new_one()
     {
-        using var f = new PaletteFixture(category: 4);
-        for (int i = 0; i < 5; i++) Assert.Equal(i == 4, f.Palette.ToolGrids[i]!.ActiveSelf);
-        f.Switch(2);
+        using var f = new PaletteFixture(category: 2);
         for (int i = 0; i < 5; i++) Assert.Equal(i == 2, f.Palette.ToolGrids[i]!.ActiveSelf);
+        f.Switch(1);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == 1, f.Palette.ToolGrids[i]!.ActiveSelf);
     }
 
     [Theory]
     [InlineData(1, DrawMode.CustomBrush)]
     [InlineData(2, DrawMode.Pattern)]
     [InlineData(3, DrawMode.FloodFillPattern)]
-    [InlineData(4, DrawMode.Sticker)]
-    [InlineData(5, DrawMode.Eraser)]
+    [InlineData(4, DrawMode.Default)]
+    [InlineData(5, DrawMode.Default)]
     public void A_remembered_category_gives_the_canvas_its_tool_with_this_screens_colours(int category, DrawMode mode)
     {
         // Choices of the last screen: the new screen starts them over.

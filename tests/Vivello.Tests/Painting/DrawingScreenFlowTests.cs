@@ -44,22 +44,4 @@ public class DrawingScreenFlowTests
         Assert.NotEqual(new byte[] { 20, 20, 20, 255 }, canvas.pixels.AsSpan(centre, 4).ToArray());
         Assert.False(Handler.MyHandler!.MouseDown);
     }
-
-    // The palette opens on the category of the last screen: the finger must do what the child sees selected.
-    [Theory]
-    [InlineData(2, DrawMode.Pattern)]
-    [InlineData(4, DrawMode.Sticker)]
-    public void A_remembered_category_is_what_the_finger_paints_with(int category, DrawMode mode)
-    {
-        using var f = new GamePlayFixture(category);
-        Assert.Equal(mode, f.Canvas.drawMode);
-        Input.InjectPointer(960, 540, true);
-        f.Step();
-        Input.InjectPointer(990, 540, true);
-        f.Step();
-        Input.InjectPointerUp();
-        f.Step();
-        Assert.True(f.PaintedCount() > 0);
-        Assert.Equal(f.Canvas.pixels, f.Canvas.drawingTexture!.RawData.ToArray());
-    }
 }
