@@ -20,6 +20,13 @@ public static class CommandLine
           --script FILE       run a script of pointer actions and expectations, then exit (0 = all held)
           --log FILE          also write the log to this file
           --help              show this text
+
+        Exit status:
+          0  the game ended normally (or the script passed)
+          1  a script expectation failed
+          2  a bad option, script or page or scene name
+          3  another Vivello is already running with this data folder
+          4  no window could be opened and neither --headless, --frames nor --script was given
         """;
 
     public static GameOptions Parse(string[] args, out string? error)

@@ -7,6 +7,9 @@ namespace Quenby.Vivello.Automation;
 /// <summary>Starts the engine on the chosen host, opens the first scene and runs frames, a script or until the window closes.</summary>
 public static class GameRunner
 {
+    /// <summary>The exit status of a start that wanted a window and could not open one.</summary>
+    public const int NoWindowExitCode = 4;
+
     public static int Run(GameOptions options, string dataDir, Action? flush = null)
     {
         bool scripted = options.Script != null;
@@ -29,7 +32,13 @@ public static class GameRunner
         }
 
         float? fixedStep = options.FixedStep ?? (options.Headless || scripted ? 1f / 60f : null);
-        using var host = CreateHost(options, fixedStep, readDeviceInput: !scripted);
+        using var host = CreateHost(options, fixedStep, readDeviceInput: !scripted, out string? noWindow);
+        if (host == null)
+        {
+            // An invisible game would hold the data folder and a whole core; a start meant for a window says why it stops.
+            Console.Error.WriteLine($"Vivello cannot open its window here ({noWindow}): start it from the desktop, or pass --headless to run it without a window.");
+            return NoWindowExitCode;
+        }
         Clock.FixedFrameTime = fixedStep;
         if (host is WindowHost window) window.ShuttingDown += () => flush?.Invoke();
 
@@ -75,8 +84,10 @@ public static class GameRunner
         return 0;
     }
 
-    static EngineHost CreateHost(GameOptions o, float? fixedStep, bool readDeviceInput)
+    // Null when a window was wanted and none opened; runs that only play frames or a script go on without one.
+    static EngineHost? CreateHost(GameOptions o, float? fixedStep, bool readDeviceInput, out string? noWindow)
     {
+        noWindow = null;
         if (!o.Headless)
         {
             var window = WindowHost.TryCreate(new WindowOptions
@@ -85,6 +96,11 @@ public static class GameRunner
                 OpenAudioAtStart = true, ReadDeviceInput = readDeviceInput,
             }, out string error);
             if (window != null) return window;
+            if (o.Frames == null && o.Script == null)
+            {
+                noWindow = error;
+                return null;
+            }
             Log.Warning($"No window ({error}); running headless");
         }
         return new HeadlessHost(o.Width, o.Height, fixedStep ?? 1f / 60f);

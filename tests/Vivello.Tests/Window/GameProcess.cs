@@ -12,7 +12,7 @@ public static class GameProcess
     /// <summary>Runs the game with <paramref name="folder"/> as its working directory.</summary>
     public static Result RunIn(string folder, TimeSpan timeout, params string[] args) => RunIn(folder, null, timeout, args);
 
-    /// <summary>Runs the game with the X display set to <paramref name="display"/> instead of the test's own.</summary>
+    /// <summary>Runs the game with the X display set to <paramref name="display"/> instead of the test's own; "" runs it with no display at all.</summary>
     public static Result RunOnDisplay(string display, TimeSpan timeout, params string[] args) => RunIn(RepoPaths.Root, display, timeout, args);
 
     static Result RunIn(string folder, string? displayOverride, TimeSpan timeout, string[] args)
@@ -28,6 +28,11 @@ public static class GameProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         var display = displayOverride ?? Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display)) psi.Environment["DISPLAY"] = display;
+        else if (displayOverride != null)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var p = Process.Start(psi)!;
         var output = new System.Text.StringBuilder();
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };

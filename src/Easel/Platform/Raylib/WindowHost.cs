@@ -36,11 +36,14 @@ public sealed class WindowHost : EngineHost
         error = "";
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
         {
-            error = "no display (DISPLAY is not set)";
+            error = "DISPLAY is not set";
             return null;
         }
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(display) && !X11DisplayProbe.CanOpen(display))
+        // Held until this method returns, after raylib opened its own connection.
+        bool refused = false;
+        using var probe = string.IsNullOrEmpty(display) ? null : X11DisplayProbe.Open(display, out refused);
+        if (refused)
         {
             error = $"the display {display} cannot be opened";
             return null;
@@ -51,10 +54,13 @@ public sealed class WindowHost : EngineHost
             var flags = RL.ConfigFlags.ResizableWindow;
             if (options.Hidden) flags |= RL.ConfigFlags.HiddenWindow;
             RL.Raylib.SetConfigFlags(flags);
+            GlEntryPoints.PrimeWithNoOps();
+            RaylibStartLog.Begin();
             RL.Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            string? failure = RaylibStartLog.End();
             if (!RL.Raylib.IsWindowReady())
             {
-                error = "the window could not be opened (no usable display or OpenGL)";
+                error = $"the window library could not start on {(string.IsNullOrEmpty(display) ? "this desktop" : $"the display {display}")}: {failure ?? "no usable display or OpenGL"}";
                 return null;
             }
         }
