@@ -39,4 +39,10 @@ public static class PrefKeys
     public const string PrivacyPolicyUrl = "PrivacyPolicyUrl";
     public const string StorePageUrl = "StorePageUrl";
     public const string DeveloperPageUrl = "DeveloperPageUrl";
+
+    // The parental gate's lockout, kept so that a restart does not reset it.
+    public const string GateWrongAnswers = "GateWrongAnswers";
+    public const string GateLockouts = "GateLockouts";
+    /// <summary>Text: Unix seconds (UTC) until which the gate stays shut.</summary>
+    public const string GateLockedUntil = "GateLockedUntil";
 }

@@ -8,7 +8,7 @@ using Quenby.Vivello.Services;
 
 #pragma warning disable CS8981
 /// <summary>The rating prompt: a character asks, five stars can be tapped; four or five stars lead through the
-/// parental gate to the store page, fewer just close the prompt.</summary>
+/// parental gate to the store page, fewer just close the prompt; only the store page opened counts as rated.</summary>
 public class Star_Controller : Behaviour
 {
     static readonly string[] StarWords = { "OneStar", "TwoStar", "ThreeStar", "FourStar", "FiveStar" };
@@ -87,7 +87,7 @@ public class Star_Controller : Behaviour
             yield break;
         }
         Analytics.LogEvent("RateUsAcceptedAfter" + Prefs.GetInt(PrefKeys.RateCounter) + "Turns");
-        Prefs.SetInt(PrefKeys.Rated, 1);
+        // "Rated" waits for the grown-up: the store page behind the gate stores it once it opens.
         StoreReview.Request(parentalGate);
         GameObject.SetActive(false);
     }

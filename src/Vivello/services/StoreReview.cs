@@ -19,12 +19,14 @@ public static class StoreReview
     }
 }
 
-/// <summary>Behind the parental gate: opens the store page when the gate shows it, then steps aside again.</summary>
+/// <summary>Behind the parental gate: opens the store page when the gate shows it and counts the game as rated, then
+/// steps aside again.</summary>
 public sealed class StorePageLink : Behaviour
 {
     protected override void OnEnable()
     {
         WebAddresses.Open(WebAddresses.StorePage);
+        Easel.Storage.Prefs.SetInt(PrefKeys.Rated, 1);
         GameObject.SetActive(false);
     }
 }

@@ -2,6 +2,7 @@ using Easel.Core;
 using Easel.Storage;
 using Easel.UI;
 using lumisk;
+using Quenby.Vivello.Automation;
 
 namespace Vivello.Tests.AppFlow;
 
@@ -16,14 +17,22 @@ public class ParentsAreaTests
 
     static void PassGate(AppFlowHost app)
     {
-        var gate = OpenGate(app);
-        app.Tap($"Gate{gate.answer}");
+        OpenGate(app);
+        for (int i = 0; i < 3; i++) app.Tap(GateAnswerName.Key);
         app.Seconds(1.1f);
         Assert.True(app.IsActive("AboutPanel"));
     }
 
+    static string Shown(AdditionParentalPanel gate, GameObject? holder) => string.Concat(holder!.GetComponentsInChildren<Image>(false)
+        .Where(i => i.GameObject != holder).Select(i => Array.IndexOf(gate.imges, i.Sprite)));
+
+    static void Type(AppFlowHost app, string keys)
+    {
+        foreach (char k in keys) app.Tap(k == '+' ? "KeyOk" : "Key" + k);
+    }
+
     [Fact]
-    public void Every_question_is_a_sum_of_its_two_pictures_from_2_to_10()
+    public void Every_question_is_a_sum_with_a_two_digit_answer_shown_in_digit_pictures()
     {
         using var app = new AppFlowHost();
         var gate = OpenGate(app);
@@ -33,37 +42,119 @@ public class ParentsAreaTests
             Rand.Seed(seed);
             gate.GameObject.SetActive(false);
             gate.GameObject.SetActive(true);
-            int a = Array.IndexOf(gate.imges, gate.lhs!.GetComponent<Image>()!.Sprite) + 1;
-            int b = Array.IndexOf(gate.imges, gate.rhs!.GetComponent<Image>()!.Sprite) + 1;
-            Assert.InRange(a, 1, 6);
-            Assert.InRange(b, 1, 4);
+            int a = int.Parse(Shown(gate, gate.lhs)), b = int.Parse(Shown(gate, gate.rhs));
+            Assert.InRange(a, 11, 39);
+            Assert.InRange(b, 2, 9);
             Assert.Equal(a + b, gate.answer);
+            Assert.Equal("", Shown(gate, gate.ans));
             seen.Add(gate.answer);
         }
-        Assert.Equal(Enumerable.Range(2, 9), seen.Order());
+        Assert.Equal(13, seen.Min());
+        Assert.Equal(48, seen.Max());
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void One_answer_per_question_the_right_one_opens_the_parents_panel_after_a_second(bool right)
+    [InlineData("right", true)]
+    [InlineData("wrong", false)]
+    [InlineData("first digit only", false)]
+    [InlineData("a third digit", false)]
+    public void Only_the_typed_answer_confirmed_with_the_tick_opens_the_parents_panel(string typing, bool opens)
     {
         using var app = new AppFlowHost();
         var gate = OpenGate(app);
         int answer = gate.answer;
-        int tapped = right ? answer : answer % 10 + 1;
-        app.Tap($"Gate{tapped}");
-        Assert.All(gate.AllNumbers, b => Assert.False(b!.Interactable));
-        var shown = gate.ans!.GetComponent<Image>()!.Sprite;
-        Assert.Same(gate.ansImg[tapped - 1], shown);
-        app.Tap($"Gate{tapped % 10 + 1}");
-        Assert.Same(shown, gate.ans.GetComponent<Image>()!.Sprite);
+        string right = answer.ToString();
+        string keys = typing switch
+        {
+            "right" => right + "+",
+            "wrong" => (answer == 48 ? 47 : answer + 1) + "+",
+            "first digit only" => right[..1] + "+",
+            _ => right + "0",
+        };
+        Type(app, keys[..^1]);
+        Assert.Equal(keys[..^1], Shown(gate, gate.ans));
+        Type(app, keys[^1..]);
 
-        app.Seconds(0.85f);
+        if (opens)
+        {
+            Type(app, "1+");
+            app.Seconds(0.85f);
+            Assert.True(app.IsActive("ParentalGate"));
+            app.Seconds(0.2f);
+            Assert.False(app.IsActive("ParentalGate"));
+            Assert.True(app.IsActive("AboutPanel"));
+            return;
+        }
+        // A wrong answer clears the slot and asks a new sum; the gate stays open.
+        Assert.Equal("", Shown(gate, gate.ans));
+        Assert.Equal(1, Prefs.GetInt("GateWrongAnswers"));
+        Assert.Equal(gate.answer, int.Parse(Shown(gate, gate.lhs)) + int.Parse(Shown(gate, gate.rhs)));
+        app.Seconds(1.1f);
         Assert.True(app.IsActive("ParentalGate"));
-        app.Seconds(0.2f);
-        Assert.False(app.IsActive("ParentalGate"));
-        Assert.Equal(right, app.IsActive("AboutPanel"));
+        Assert.False(app.IsActive("AboutPanel"));
+    }
+
+    static void AnswerWrong(AppFlowHost app, AdditionParentalPanel gate, int times)
+    {
+        for (int i = 0; i < times; i++) Type(app, (gate.answer == 48 ? 47 : gate.answer + 1) + "+");
+    }
+
+    [Fact]
+    public void Three_wrong_answers_shut_the_gate_for_longer_each_time_even_across_a_restart()
+    {
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        GateLock.Clock = () => now;
+        using var data = new TempFolder();
+        var file = Path.Combine(data.Path, "settings.db");
+        try
+        {
+            using (var store = SettingsStore.OpenFile(file))
+            using (var app = new AppFlowHost(prefs: store))
+            {
+                var gate = OpenGate(app);
+                AnswerWrong(app, gate, 2);
+                Assert.True(app.IsActive("Key0"));
+                AnswerWrong(app, gate, 1);
+                Assert.False(app.Object("Key0").GetComponent<Button>()!.Interactable);
+                app.Seconds(0.5f);
+                Assert.False(app.IsActive("ParentalGate"));
+                Assert.Equal(1, app.LogCount("Parental gate shut for 30 s after 3 wrong answers"));
+
+                // Opened again while shut: the lock and the time left instead of the keypad.
+                app.Tap("ParentsBtn");
+                Assert.True(app.IsActive("GateLocked"));
+                Assert.False(app.IsActive("Key0"));
+                now = now.AddSeconds(29);
+                app.Host.Step();
+                Assert.True(app.IsActive("GateLocked"));
+                Assert.InRange(gate.timeLeft!.FillAmount, 0.02f, 0.05f);
+                now = now.AddSeconds(2);
+                app.Host.Step();
+                Assert.True(app.IsActive("Key0"));
+
+                AnswerWrong(app, gate, 3);
+                Assert.Equal(1, app.LogCount("Parental gate shut for 120 s after 3 wrong answers"));
+            }
+            // A restart keeps the lockout; a clock set back a day does not lengthen it.
+            using (var store = SettingsStore.OpenFile(file))
+            using (var app = new AppFlowHost(prefs: store))
+            {
+                var gate = OpenGate(app);
+                Assert.True(app.IsActive("GateLocked"));
+                now = now.AddDays(-1);
+                Assert.InRange(GateLock.SecondsLeft(), 119, 120);
+                now = now.AddDays(1).AddSeconds(121);
+                app.Host.Step();
+                for (int i = 0; i < 3; i++) app.Tap(GateAnswerName.Key);
+                app.Seconds(1.1f);
+                Assert.True(app.IsActive("AboutPanel"));
+                Assert.Equal((0, 0), (Prefs.GetInt("GateWrongAnswers"), Prefs.GetInt("GateLockouts")));
+            }
+        }
+        finally
+        {
+            GateLock.Clock = () => DateTimeOffset.UtcNow;
+        }
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public class OutboxCounterTests
             app.Open("MainSelection", 5);
             app.Tap("ParentsBtn");
             app.Seconds(0.3f);
-            app.Tap(GateAnswerName.Key);
+            for (int i = 0; i < 3; i++) app.Tap(GateAnswerName.Key);
             app.Seconds(1.2f);
             var label = app.Object("AnalyticsCount").GetComponent<Text>()!;
             Assert.EndsWith(": 3", label.Value);

@@ -74,22 +74,44 @@ public class RatingPromptTests
     }
 
     [Fact]
-    public void Five_stars_open_the_store_page_only_behind_a_right_gate_answer()
+    public void Five_stars_open_the_store_page_only_behind_a_right_gate_answer_and_only_that_counts_as_rated()
+    {
+        using var app = OpenSelection();
+        app.Tap("RateStar5");
+        // A second star tapped while the five fill in changes nothing.
+        app.Tap("RateStar3");
+        app.Seconds(1.2f);
+        Assert.False(app.IsActive("RatePrompt"));
+        Assert.True(app.IsActive("ParentalGate"));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Rated));
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+        app.Seconds(0.1f);
+        for (int i = 0; i < 3; i++) app.Tap(GateAnswerName.Key);
+        app.Seconds(1.2f);
+        Assert.False(app.IsActive("ParentalGate"));
+        Assert.Equal(new[] { WebAddresses.StorePage }, app.Host.Platform.OpenedUrls);
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.Rated));
+        var rows = CloseOutbox();
+        Assert.Equal("{\"rated\":\"FiveStar\"}", Assert.Single(rows, r => r.Name == "Rate_Game").Parameters);
+        var names = rows.Where(r => r.Service == "analytics").Select(r => r.Name).ToArray();
+        Assert.Equal(new[] { "Rate_Game", "RateUsAcceptedAfter0Turns" }, names.Where(n => n.StartsWith("Rate")));
+    }
+
+    [Fact]
+    public void A_gate_closed_after_five_stars_leaves_the_prompt_to_come_back_on_its_turn()
     {
         using var app = OpenSelection();
         app.Tap("RateStar5");
         app.Seconds(1.2f);
-        Assert.False(app.IsActive("RatePrompt"));
-        Assert.Equal(1, Prefs.GetInt(PrefKeys.Rated));
-        Assert.True(app.IsActive("ParentalGate"));
-        Assert.Empty(app.Host.Platform.OpenedUrls);
-        app.Seconds(0.1f);
-        app.Tap(GateAnswerName.Key);
-        app.Seconds(1.2f);
+        app.Tap("CloseGate");
         Assert.False(app.IsActive("ParentalGate"));
-        Assert.Equal(new[] { WebAddresses.StorePage }, app.Host.Platform.OpenedUrls);
-        var names = CloseOutbox().Where(r => r.Service == "analytics").Select(r => r.Name).ToArray();
-        Assert.Equal(new[] { "Rate_Game", "RateUsAcceptedAfter0Turns" }, names.Where(n => n.StartsWith("Rate")));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Rated));
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+        CloseOutbox();
+
+        Prefs.SetInt(PrefKeys.RateCounter, 2);
+        Prefs.SetInt(PrefKeys.Completed, 1);
+        Assert.True(RateUsRule.TryOpen(null));
     }
 
     [Fact]
@@ -101,11 +123,12 @@ public class RatingPromptTests
         app.Tap("RateStar4");
         app.Seconds(1.2f);
         var gate = app.Find<AdditionParentalPanel>();
-        int wrong = gate.answer == 10 ? 2 : 10;
-        app.Tap("Gate" + wrong);
+        foreach (char k in (gate.answer + 1).ToString()) app.Tap("Key" + k);
+        app.Tap("KeyOk");
         app.Seconds(1.2f);
-        Assert.False(app.IsActive("ParentalGate"));
+        Assert.True(app.IsActive("ParentalGate"));
         Assert.Empty(app.Host.Platform.OpenedUrls);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Rated));
         CloseOutbox();
     }
 }

@@ -46,7 +46,9 @@ public class AppFlowWindowTests
             wait 2.3
             tap-object ParentsBtn
             wait 0.3
-            tap-object GateAnswer
+            tap-object GateNext
+            tap-object GateNext
+            tap-object GateNext
             wait 1.2
             expect-active AboutPanel
             tap-object German

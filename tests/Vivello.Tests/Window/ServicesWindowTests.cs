@@ -49,7 +49,9 @@ public class ServicesWindowTests
             expect-active RatePrompt
             tap-object RateStar5
             wait 1.2
-            tap-object GateAnswer
+            tap-object GateNext
+            tap-object GateNext
+            tap-object GateNext
             wait 1.5
             expect-log Open URL: https://quenby.example/vivello
             expect-pref Rated 1

@@ -30,24 +30,28 @@ public static class PanelArt
         var digits = new List<string>();
         var buttons = new List<string>();
         var digitCols = new[] { Pal.Coral, Pal.Peach, Pal.Sun, Pal.Mint, Pal.Teal, Pal.Sky, Pal.Lilac, Pal.Rose, new SKColor(0x5B, 0x6B, 0xF5), new SKColor(0xF0, 0x5A, 0x7E) };
-        for (int n = 1; n <= 10; n++)
+        // 0 is the keypad's extra digit; the lists keep the pictures of 1 to 10.
+        for (int n = 0; n <= 10; n++)
         {
-            var col = digitCols[n - 1];
+            var col = n == 0 ? new SKColor(0x3F, 0xB3, 0x9A) : digitCols[n - 1];
             string t = n.ToString();
-            digits.Add(s.Add($"number.{n}", $"ui/gate/number_{n}.png", Draw.Render(170, 170, c =>
+            var digit = s.Add($"number.{n}", $"ui/gate/number_{n}.png", Draw.Render(170, 170, c =>
             {
                 float size = n == 10 ? 104 : 130;
                 Text.Centered(c, t, 88, 92, size, Pal.Ink.WithAlpha(60), Pal.Ink.WithAlpha(60), 30);
                 Text.Centered(c, t, 85, 85, size, col, SKColors.White, 30);
                 Text.Centered(c, t, 85, 85, size, col, col, 6);
-            })));
-            buttons.Add(s.Add($"gatebutton.{n}", $"ui/gate/button_{n}.png", Draw.Render(130, 130, c =>
+            }));
+            var button = s.Add($"gatebutton.{n}", $"ui/gate/button_{n}.png", Draw.Render(130, 130, c =>
             {
                 Draw.RoundButton(c, 65, 63, 58, col);
                 float size = n == 10 ? 54 : 66;
                 Text.Centered(c, t, 66, 66, size, Pal.Ink.WithAlpha(60), Pal.Ink.WithAlpha(60), 7);
                 Text.Centered(c, t, 65, 62, size, SKColors.White, SKColors.White, 7);
-            })));
+            }));
+            if (n == 0) continue;
+            digits.Add(digit);
+            buttons.Add(button);
         }
         s.List("numberPictures", digits);
         s.List("numberButtons", buttons);

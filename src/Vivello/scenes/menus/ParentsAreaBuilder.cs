@@ -29,34 +29,59 @@ internal static class ParentsAreaBuilder
     internal static AdditionParentalPanel Gate(RectTransform canvas, Action close)
     {
         var layer = MenuUi.Dimmer("ParentalGate", canvas);
-        var frame = MenuUi.Picture("Frame", layer, MenuUi.Centre, Vector2.Zero, new Vector2(940, 820), "ui/panels/gate.png").RectTransform;
+        var frame = MenuUi.Picture("Frame", layer, MenuUi.Centre, Vector2.Zero, new Vector2(1000, 900), "ui/panels/gate.png").RectTransform;
         frame.GetComponent<Image>()!.PreserveAspect = false;
         var gate = layer.GameObject.AddComponent<AdditionParentalPanel>();
         layer.GameObject.AddComponent<Automation.GateAnswerName>();
-        gate.imges = Numbers("number", 10);
-        gate.ansImg = Numbers("number", 10);
+        gate.imges = Digits();
+        gate.ansImg = gate.imges;
 
-        float y = 200;
-        gate.lhs = MenuUi.Picture("Lhs", frame, MenuUi.Centre, new Vector2(-300, y), new Vector2(170, 170), "ui/gate/number_1.png").GameObject;
-        MenuUi.Picture("Plus", frame, MenuUi.Centre, new Vector2(-160, y), new Vector2(100, 100), "ui/gate/plus.png");
-        gate.rhs = MenuUi.Picture("Rhs", frame, MenuUi.Centre, new Vector2(-20, y), new Vector2(170, 170), "ui/gate/number_1.png").GameObject;
-        MenuUi.Picture("Equals", frame, MenuUi.Centre, new Vector2(120, y), new Vector2(100, 100), "ui/gate/equals.png");
-        var slot = MenuUi.Picture("AnswerSlot", frame, MenuUi.Centre, new Vector2(280, y), new Vector2(170, 170), "ui/gate/answer_slot.png");
-        gate.ans = MenuUi.Picture("Answer", slot.RectTransform, MenuUi.Centre, Vector2.Zero, new Vector2(170, 170), "ui/gate/number_1.png").GameObject;
+        var question = MenuUi.Rect("Question", frame, MenuUi.Centre, Vector2.Zero, new Vector2(1000, 900));
+        gate.question = question.GameObject;
+        float y = 250;
+        gate.lhs = DigitHolder("Lhs", question, new Vector2(-300, y), 2);
+        MenuUi.Picture("Plus", question, MenuUi.Centre, new Vector2(-135, y), new Vector2(90, 90), "ui/gate/plus.png");
+        gate.rhs = DigitHolder("Rhs", question, new Vector2(-20, y), 1);
+        MenuUi.Picture("Equals", question, MenuUi.Centre, new Vector2(95, y), new Vector2(90, 90), "ui/gate/equals.png");
+        var slot = MenuUi.Picture("AnswerSlot", question, MenuUi.Centre, new Vector2(280, y), new Vector2(230, 170), "ui/gate/answer_slot.png");
+        slot.PreserveAspect = false;
+        gate.ans = DigitHolder("Answer", slot.RectTransform, Vector2.Zero, AdditionParentalPanel.MaxDigits + 1);
+        MenuUi.Name(slot.GameObject, "GateAnswer");
 
-        var buttons = new Button?[10];
-        for (int v = 1; v <= 10; v++)
+        // Keypad: 1-5 on the first row, 6-9 and 0 on the second, the tick beside them.
+        var keys = new Button?[10];
+        for (int d = 0; d <= 9; d++)
         {
-            int value = v;
-            int row = (v - 1) / 5, col = (v - 1) % 5;
-            buttons[v - 1] = MenuUi.Button($"Gate{v}", frame, MenuUi.Centre, new Vector2((col - 2) * 160, -50 - row * 170), new Vector2(140, 140),
-                $"ui/gate/button_{v}.png", () => gate.CheckAnswer(value));
+            int digit = d;
+            int place = d == 0 ? 9 : d - 1;
+            int row = place / 5, col = place % 5;
+            keys[d] = MenuUi.Button($"Key{d}", question, MenuUi.Centre, new Vector2((col - 2.5f) * 150, 20 - row * 160), new Vector2(135, 135),
+                $"ui/gate/button_{d}.png", () => gate.CheckAnswer(digit));
         }
-        gate.AllNumbers = buttons;
+        gate.AllNumbers = keys;
+        gate.okButton = MenuUi.Button("KeyOk", question, MenuUi.Centre, new Vector2(3 * 150, -60), new Vector2(150, 150), "ui/buttons/ok.png", gate.ConfirmAnswer);
+
+        var sign = MenuUi.Rect("GateLocked", frame, MenuUi.Centre, new Vector2(0, 40), new Vector2(420, 420));
+        MenuUi.Picture("Lock", sign, MenuUi.Centre, Vector2.Zero, new Vector2(260, 260), "ui/buttons/parents.png");
+        var ring = MenuUi.Picture("TimeLeft", sign, MenuUi.Centre, Vector2.Zero, new Vector2(420, 420), "ui/effects/loading_ring.png");
+        ring.Type = ImageType.Filled;
+        gate.timeLeft = ring;
+        gate.lockedSign = sign.GameObject;
+        sign.GameObject.SetActive(false);
+
         MenuUi.Button("CloseGate", frame, MenuUi.TopRight, new Vector2(-40, -40), new Vector2(130, 130), "ui/buttons/close.png", close);
         layer.GameObject.SetActive(false);
         return gate;
     }
+
+    static GameObject DigitHolder(string name, RectTransform parent, Vector2 position, int digits)
+    {
+        var holder = MenuUi.Rect(name, parent, MenuUi.Centre, position, new Vector2(170, 170));
+        for (int i = 0; i < digits; i++) MenuUi.Picture("Digit" + i, holder, MenuUi.Centre, Vector2.Zero, new Vector2(150, 150), "ui/gate/number_0.png");
+        return holder.GameObject;
+    }
+
+    static Sprite?[] Digits() => Enumerable.Range(0, 10).Select(n => MenuUi.Sprite($"ui/gate/number_{n}.png")).ToArray();
 
     static GameObject AboutArea(RectTransform canvas, MainSelection menu)
     {
@@ -107,6 +132,4 @@ internal static class ParentsAreaBuilder
         return layer.GameObject;
     }
 
-    static Sprite?[] Numbers(string kind, int count) =>
-        Enumerable.Range(1, count).Select(n => MenuUi.Sprite($"ui/gate/{kind}_{n}.png")).ToArray();
 }
