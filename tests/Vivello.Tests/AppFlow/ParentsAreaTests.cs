@@ -157,6 +157,31 @@ public class ParentsAreaTests
         }
     }
 
+    static void PressBack(AppFlowHost app)
+    {
+        Easel.Input.Input.InjectKey(Easel.Input.Key.Escape, true);
+        app.Host.Step();
+        Easel.Input.Input.InjectKey(Easel.Input.Key.Escape, false);
+        app.Host.Step();
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_gate_and_the_parents_panel_one_at_a_time()
+    {
+        using var app = new AppFlowHost();
+        OpenGate(app);
+        PressBack(app);
+        Assert.False(app.IsActive("ParentalGate"));
+        Assert.Equal("MainSelection", app.Scene);
+
+        PassGate(app);
+        app.Tap("AboutBtn");
+        PressBack(app);
+        Assert.False(app.IsActive("AboutPanel"));
+        PressBack(app);
+        Assert.Equal("MainSelection", app.Scene);
+    }
+
     [Theory]
     [InlineData("", "English", false)]
     [InlineData("German", "German", true)]

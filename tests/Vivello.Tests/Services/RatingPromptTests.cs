@@ -115,6 +115,18 @@ public class RatingPromptTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_prompt_without_a_rating()
+    {
+        using var app = OpenSelection();
+        Easel.Input.Input.InjectKey(Easel.Input.Key.Escape, true);
+        app.Host.Step();
+        Easel.Input.Input.InjectKey(Easel.Input.Key.Escape, false);
+        app.Host.Step();
+        Assert.False(app.IsActive("RatePrompt"));
+        Assert.DoesNotContain(CloseOutbox(), r => r.Name == "Rate_Game");
+    }
+
+    [Fact]
     public void With_effects_off_the_prompt_is_silent_and_a_wrong_gate_answer_opens_nothing()
     {
         using var app = OpenSelection(() => Prefs.SetInt(PrefKeys.Sfx, 1));

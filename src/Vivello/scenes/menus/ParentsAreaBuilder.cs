@@ -38,7 +38,7 @@ internal static class ParentsAreaBuilder
 
         var question = MenuUi.Rect("Question", frame, MenuUi.Centre, Vector2.Zero, new Vector2(1000, 900));
         gate.question = question.GameObject;
-        float y = 250;
+        float y = 200;
         gate.lhs = DigitHolder("Lhs", question, new Vector2(-300, y), 2);
         MenuUi.Picture("Plus", question, MenuUi.Centre, new Vector2(-135, y), new Vector2(90, 90), "ui/gate/plus.png");
         gate.rhs = DigitHolder("Rhs", question, new Vector2(-20, y), 1);
@@ -55,11 +55,11 @@ internal static class ParentsAreaBuilder
             int digit = d;
             int place = d == 0 ? 9 : d - 1;
             int row = place / 5, col = place % 5;
-            keys[d] = MenuUi.Button($"Key{d}", question, MenuUi.Centre, new Vector2((col - 2.5f) * 150, 20 - row * 160), new Vector2(135, 135),
+            keys[d] = MenuUi.Button($"Key{d}", question, MenuUi.Centre, new Vector2((col - 2.5f) * 150, -40 - row * 160), new Vector2(135, 135),
                 $"ui/gate/button_{d}.png", () => gate.CheckAnswer(digit));
         }
         gate.AllNumbers = keys;
-        gate.okButton = MenuUi.Button("KeyOk", question, MenuUi.Centre, new Vector2(3 * 150, -60), new Vector2(150, 150), "ui/buttons/ok.png", gate.ConfirmAnswer);
+        gate.okButton = MenuUi.Button("KeyOk", question, MenuUi.Centre, new Vector2(3 * 150, -120), new Vector2(150, 150), "ui/buttons/ok.png", gate.ConfirmAnswer);
 
         var sign = MenuUi.Rect("GateLocked", frame, MenuUi.Centre, new Vector2(0, 40), new Vector2(420, 420));
         MenuUi.Picture("Lock", sign, MenuUi.Centre, Vector2.Zero, new Vector2(260, 260), "ui/buttons/parents.png");
@@ -69,7 +69,8 @@ internal static class ParentsAreaBuilder
         gate.lockedSign = sign.GameObject;
         sign.GameObject.SetActive(false);
 
-        MenuUi.Button("CloseGate", frame, MenuUi.TopRight, new Vector2(-40, -40), new Vector2(130, 130), "ui/buttons/close.png", close);
+        MenuUi.Button("CloseGate", frame, MenuUi.TopRight, new Vector2(-40, -40), new Vector2(130, 130), "ui/buttons/close.png", close)
+            .GameObject.AddComponent<BackKeyTaps>();
         layer.GameObject.SetActive(false);
         return gate;
     }
@@ -127,7 +128,8 @@ internal static class ParentsAreaBuilder
             settings.GameObject.SetActive(true);
         });
 
-        MenuUi.Button("CloseAbout", area, MenuUi.TopRight, new Vector2(-30, -30), new Vector2(130, 130), "ui/buttons/close.png", about.CloseAbout);
+        MenuUi.Button("CloseAbout", area, MenuUi.TopRight, new Vector2(-30, -30), new Vector2(130, 130), "ui/buttons/close.png", about.CloseAbout)
+            .GameObject.AddComponent<BackKeyTaps>();
         layer.GameObject.SetActive(false);
         return layer.GameObject;
     }

@@ -52,7 +52,8 @@ internal static class RatingPromptBuilder
             burst.GameObject.SetActive(false);
             prompt.StarParticle[i] = burst.GameObject;
         }
-        MenuUi.Button("RateClose", card, MenuUi.TopRight, new Vector2(-30, -60), new Vector2(120, 120), "ui/buttons/close.png", prompt.Cross);
+        MenuUi.Button("RateClose", card, MenuUi.TopRight, new Vector2(-30, -60), new Vector2(120, 120), "ui/buttons/close.png", prompt.Cross)
+            .GameObject.AddComponent<BackKeyTaps>();
 
         AdditionParentalPanel? gate = null;
         gate = ParentsAreaBuilder.Gate(canvas, () =>
