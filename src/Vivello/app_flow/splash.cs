@@ -21,6 +21,8 @@ public partial class splash : Behaviour
     public GameObject? SkipBtn1;
     public GameObject? SkipBtn2;
     public GameObject? PrivacyP;
+    /// <summary>The parental gate in front of the privacy page; nothing leaves the game from the first screen without it.</summary>
+    public GameObject? privacyGate;
     public float aspect;
 
     /// <summary>Ratio width / height rounded to 2 decimals (ties to even): exactly 1.33, or 1.9 and wider.</summary>
@@ -75,7 +77,8 @@ public partial class splash : Behaviour
     public void privacyClick()
     {
         SoundManager.instance?.PlayEffect_Instance(0);
-        WebAddresses.Open(WebAddresses.PrivacyPolicy);
+        if (privacyGate == null) Log.Warning("Privacy link: no parental gate on this screen; the page stays closed");
+        else privacyGate.SetActive(true);
     }
 
     IEnumerator<Wait> Intro()

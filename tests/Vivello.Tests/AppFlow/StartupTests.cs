@@ -35,6 +35,26 @@ public class StartupTests
         Assert.Equal(1, prefs.GetInt("Welcome"));
     }
 
+    [Fact]
+    public void The_notice_link_asks_the_parental_gate_before_the_privacy_page_opens()
+    {
+        using var app = new AppFlowHost();
+        app.Open("Start");
+        app.Tap("PrivacyLinkBtn");
+        Assert.True(app.IsActive("ParentalGate"));
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+        app.Tap("CloseGate");
+        Assert.False(app.IsActive("ParentalGate"));
+        Assert.Empty(app.Host.Platform.OpenedUrls);
+
+        app.Tap("PrivacyLinkBtn");
+        for (int i = 0; i < 3; i++) app.Tap(Quenby.Vivello.Automation.GateAnswerName.Key);
+        app.Seconds(1.1f);
+        Assert.Equal(new[] { WebAddresses.PrivacyPolicy }, app.Host.Platform.OpenedUrls);
+        Assert.True(app.IsActive("PrivacyP"));
+        Assert.Equal(0, Easel.Storage.Prefs.GetInt("Privacy"));
+    }
+
     [Theory]
     [InlineData(1920, 1080, "VideoN", false, "1280/720 ||  //1024/600")]
     [InlineData(2400, 1080, "VideoXL", false, "device")]

@@ -55,10 +55,18 @@ public static class StartSceneBuilder
     {
         var layer = MenuUi.Dimmer("PrivacyP", canvas);
         var panel = MenuUi.Picture("Notice", layer, MenuUi.Centre, new Vector2(0, -20), new Vector2(1000, 689), "ui/panels/privacy.png");
-        MenuUi.Picture("Grownups", panel.RectTransform, MenuUi.Centre, new Vector2(0, 70), new Vector2(230, 230), "ui/buttons/parents.png");
         MenuUi.Button("PrivacyLinkBtn", panel.RectTransform, MenuUi.Centre, new Vector2(-190, -170), new Vector2(190, 190), "ui/buttons/privacyLink.png", start.privacyClick);
         MenuUi.Button("AcceptBtn", panel.RectTransform, MenuUi.Centre, new Vector2(190, -170), new Vector2(230, 230), "ui/buttons/ok.png", start.AcceptClick);
         layer.GameObject.SetActive(false);
+
+        AdditionParentalPanel? gate = null;
+        gate = ParentsAreaBuilder.Gate(canvas, () => gate?.GameObject.SetActive(false));
+        var page = new GameObject("PrivacyPage");
+        page.Transform.SetParent(canvas, false);
+        page.SetActive(false);
+        page.AddComponent<PrivacyPageLink>();
+        gate.activeObject = page;
+        start.privacyGate = gate.GameObject;
         return layer.GameObject;
     }
 }
