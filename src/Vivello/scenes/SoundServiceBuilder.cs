@@ -39,11 +39,18 @@ public static class SoundServiceBuilder
             PaintingAssets.FirstStartingWith<AudioClip>("sounds/effects", "click2_"),
         };
         sound.ButtonSounds = Channel("ButtonSounds");
-        sound.InPaintSounds = VoiceClips.Pool("chatter_");
         sound.InPaintSource = Channel("InPaint");
         sound.VoiceOver = Channel("VoiceOver");
-        sound.characterVoiceOver = VoiceClips.Pool("voice_pool_");
+        LoadVoices(sound);
         sound.allAudioSources = go.GetComponentsInChildren<AudioSource>(true).Where(s => s != sound.MusicSource).Cast<AudioSource?>().ToArray();
         return sound;
+    }
+
+    /// <summary>The character's voice pool and the painting chatter in the stored language; run again when it changes.</summary>
+    public static void LoadVoices(SoundManager? sound)
+    {
+        if (sound == null) return;
+        sound.InPaintSounds = VoiceClips.Pool("chatter_");
+        sound.characterVoiceOver = VoiceClips.Pool("voice_pool_");
     }
 }

@@ -201,6 +201,11 @@ public class ParentsAreaTests
         Assert.Equal("Spanish", Checked(list));
         Assert.Same(Quenby.Vivello.VoiceClips.Load("menu_welcome", "es"), app.Find<CharacterVoice>().allClips[0]);
         Assert.NotSame(welcome, app.Find<CharacterVoice>().allClips[0]);
+
+        // What the next mode tap and the drawing screen's chatter play speaks the chosen language too.
+        var sound = SoundManager.instance!;
+        Assert.All(sound.characterVoiceOver.Concat(sound.InPaintSounds), clip => Assert.Contains("/voices/es/", clip!.FilePath));
+        Assert.NotEmpty(sound.characterVoiceOver);
     }
 
     static string? Checked(ChangeLanguage list) => list.LanguageChecks.Where(c => c!.ActiveSelf).Select(c => c!.Transform.Parent!.Name).SingleOrDefault();

@@ -107,6 +107,7 @@ internal static class ParentsAreaBuilder
             {
                 list.OnSelectLanguage(check);
                 MenuCharacterBuilder.ReloadVoices(menu.characterVoice);
+                SoundServiceBuilder.LoadVoices(SoundManager.instance);
             });
         }
         list.LanguageChecks = checks;
