@@ -42,6 +42,13 @@ public partial class SwitchToolsSubGrid : Behaviour
         if (currentIndex != 0 && currentIndex < highLightedPos.Length) UiSlides.SetAnchoredX(first, highLightedPos[currentIndex]);
     }
 
+    /// <summary>How long the sub-grid panel takes to slide in with a new category's items (or out, for the eraser).</summary>
+    public const float SlideTime = 0.25f;
+
+    // Where the panel rests when shown and tucked behind the category bar, and how far it steps back towards
+    // the bar when its items change (the nudge shows the change; the items stay in view and tappable).
+    const float PanelShownX = -200, PanelTuckedX = 50, PanelNudge = 30;
+
     public void OnClickSwitchGrid(int targetIndex)
     {
         SoundManager.instance?.PlayButtonSound(1);
@@ -58,22 +65,30 @@ public partial class SwitchToolsSubGrid : Behaviour
         UiSlides.SlideLocalX(Button(currentIndex), 6, 0.2f);
         UiSlides.SlideLocalX(Button(targetIndex), -19, 0.2f);
         if (Button(targetIndex) is { } target) UiSlides.SetY(highlighter, target.Transform.Position.Y);
-        var slideOut = UiSlides.SlideLocalX(SubGridBackGround, 50, 0.3f);
         if (targetIndex < ToolGrids.Length && ToolGrids[targetIndex] is { } grid2 && grid2.Transform.ChildCount > 1)
             UiSlides.SetAnchoredX(grid2.Transform.GetChild(1).GameObject, targetIndex < highLightedPos.Length ? highLightedPos[targetIndex] : 0);
-        if (slideOut != null) slideOut.OnComplete(() => FinishSwitch(targetIndex));
-        else FinishSwitch(targetIndex);
+        // The new tool and its items take over at the press, so a colour tapped while the panel still moves counts.
+        var slide = SlidePanel(targetIndex != 5);
+        FinishSwitch(targetIndex);
+        if (slide != null) slide.OnComplete(() => IsChanging = false);
+        else IsChanging = false;
+    }
+
+    // The eraser tucks the panel away; a drawing category brings it out, or nudges it when it is already out.
+    Easel.Tweening.Tween? SlidePanel(bool show)
+    {
+        if (SubGridBackGround == null) return null;
+        var t = SubGridBackGround.Transform;
+        Easel.Tweening.Tweens.Kill(t);
+        if (!show) return UiSlides.SlideLocalX(SubGridBackGround, PanelTuckedX, SlideTime);
+        if (t.LocalPosition.X < PanelShownX + PanelNudge) t.LocalPosition = t.LocalPosition with { X = PanelShownX + PanelNudge };
+        return UiSlides.SlideLocalX(SubGridBackGround, PanelShownX, SlideTime);
     }
 
     void FinishSwitch(int targetIndex)
     {
-        if (targetIndex != 5)
-        {
-            if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
-            Grid(targetIndex)?.SetActive(true);
-            UiSlides.SlideLocalX(SubGridBackGround, -200, 0.3f);
-        }
-        else if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
+        if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
+        if (targetIndex != 5) Grid(targetIndex)?.SetActive(true);
         currentIndex = targetIndex;
         foreach (var canvas in Canvases()) canvas.SetDrawMode(modeOfCategory[targetIndex], false);
         var items = Grid(currentIndex)?.GetComponent<AnimateToolsBackground>();
@@ -82,7 +97,6 @@ public partial class SwitchToolsSubGrid : Behaviour
             if (items != null && items.Child.Length > 0 && items.Child[0] is { } first) items.OnClickRainbowFloodFill(first);
         }
         else if (currentIndex != 5 && items != null && items.Child.Length > 0 && items.Child[0] is { } first) items.OnClick(first);
-        IsChanging = false;
     }
 
     public void ButtonState(bool status)
