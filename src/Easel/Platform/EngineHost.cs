@@ -33,5 +33,8 @@ public abstract class EngineHost : IDisposable
     /// <summary>Runs one frame; false when the game or the window asked to stop.</summary>
     public abstract bool RunFrame();
 
+    /// <summary>Changes the screen size the game sees: the window's drawable size, or headless the size itself.</summary>
+    public abstract void Resize(int width, int height);
+
     public abstract void Dispose();
 }

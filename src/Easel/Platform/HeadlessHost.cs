@@ -44,6 +44,12 @@ public sealed class HeadlessHost : EngineHost
         return n;
     }
 
+    public override void Resize(int width, int height)
+    {
+        platform.ScreenWidth = Math.Max(1, width);
+        platform.ScreenHeight = Math.Max(1, height);
+    }
+
     /// <summary>Runs frames for at least this many seconds of game time.</summary>
     public void RunSeconds(float seconds) => Run((int)Math.Ceiling(seconds / FrameTime - 1e-4));
 

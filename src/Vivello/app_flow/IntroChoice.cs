@@ -7,6 +7,9 @@ public readonly record struct IntroChoice(IntroPlayer player, bool isTablet, str
 {
     const string WideLog = "1280/720 ||  //1024/600";
 
+    /// <summary>The choice for a screen of this size (its aspect rounded as the start screen rounds it).</summary>
+    public static IntroChoice ForScreen(int width, int height) => For(splash.AspectOf(width, height));
+
     /// <summary>First match wins; 1.6 itself falls through to the last rule because the float 1.6 is above the double 1.6.</summary>
     public static IntroChoice For(float aspect)
     {

@@ -17,7 +17,8 @@ public static class CommandLine
           --pref KEY=VALUE    write a stored setting before start: KEY=5 (int), KEY=0.5 (float), KEY="text"
           --scene NAME        start in this scene
           --page KEY          open this page's drawing screen, as a tap on its card would (or the --scene given)
-          --script FILE       run a script of pointer actions and expectations, then exit (0 = all held)
+          --script FILE       run a script of pointer actions and expectations, then exit (0 = all held);
+                              a line "resize W H" changes the window size mid-run
           --log FILE          also write the log to this file
           --help              show this text
 

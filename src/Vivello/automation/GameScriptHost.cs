@@ -31,6 +31,24 @@ public sealed class GameScriptHost : IScriptHost
 
     public bool TryGetScreenRect(string objectName, out WindowRect rect) => ObjectLocator.TryGetScreenRect(objectName, out rect);
 
+    public bool Resize(int width, int height, out string? error)
+    {
+        error = null;
+        if (width < 1 || height < 1 || width > 16384 || height > 16384)
+        {
+            error = $"{width}x{height} is not a window size";
+            return false;
+        }
+        game.Resize(width, height);
+        // A window takes a frame or two to report its new size; the frames run on the game's clock like a wait.
+        for (int i = 0; i < 30 && (Easel.Core.Screen.Width != width || Easel.Core.Screen.Height != height); i++)
+            if (!game.RunFrame()) return true;
+        game.RunFrame();
+        if (Easel.Core.Screen.Width == width && Easel.Core.Screen.Height == height) return true;
+        error = $"the window is {Easel.Core.Screen.Width}x{Easel.Core.Screen.Height}, not {width}x{height}";
+        return false;
+    }
+
     public bool Screenshot(string path, out string? error)
     {
         error = null;

@@ -29,4 +29,11 @@ public interface IScriptHost
     bool TryGetShapePoint(string objectName, out float x, out float y) => ShapeLocator.TryGetShapePoint(objectName, out x, out y);
 
     bool Screenshot(string path, out string? error);
+
+    /// <summary>Changes the window size and waits until the game sees it; false with the reason when it cannot.</summary>
+    bool Resize(int width, int height, out string? error)
+    {
+        error = "this host cannot change its size";
+        return false;
+    }
 }

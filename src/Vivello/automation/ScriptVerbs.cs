@@ -32,6 +32,8 @@ public static class ScriptVerbs
             return r.Frames(1);
         }),
         new("screenshot", 1, 1, None, (r, a) => r.Host.Screenshot(a[0], out var err) ? null : err ?? "screenshot failed"),
+        new("resize", 2, 2, 0, (r, a) =>
+            r.Host.Resize((int)ScriptParser.Number(a[0]), (int)ScriptParser.Number(a[1]), out var err) ? null : err ?? "resize failed"),
         new("quit", 0, 0, None, (_, _) => ScriptRunner.Quit),
         new("expect-scene", 1, 1, None, (_, a) =>
         {

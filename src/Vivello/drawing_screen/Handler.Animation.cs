@@ -26,6 +26,7 @@ public partial class Handler
         PaintingPanel?.SetActive(false);
 
         var (size, position) = AnimationFraming();
+        CoverWithBackground(size, position);
         finishedPictureTaken = false;
         if (HandlerCamera is { } cam)
         {

@@ -41,10 +41,12 @@ public partial class Handler
     {
         campos ??= PageDescription;
         if (campos == null) return false;
+        // The stored variant for the window's shape (the flag follows resizes), made to show the whole page left of the palette.
         bool tablet = splash.isTablet;
-        CameraSize = tablet ? campos.CamSizeTab : campos.CamSize;
+        float size = tablet ? campos.CamSizeTab : campos.CamSize;
         var position = tablet ? campos.CameraFinalPositionTab : campos.CameraFinalPosition;
-        CamPosition = position with { Z = -10 };
+        (position, CameraSize) = FitToPage(position with { Z = -10 }, size);
+        CamPosition = position;
         return true;
     }
 

@@ -35,6 +35,7 @@ public static partial class GamePlaySceneBuilder
         var handler = new GameObject("Handler").AddComponent<Handler>();
         handler.HandlerCamera = mainCam;
         handler.WhiteSprite = selected.White_Image;
+        handler.GameObject.AddComponent<ScreenResizeWatch>().Reframe = handler.ReframeForScreen;
 
         handler.events = new GameObject("EventSystem");
         handler.events.AddComponent<EventSystem>();

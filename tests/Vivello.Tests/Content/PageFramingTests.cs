@@ -1,71 +1,93 @@
 using System.Numerics;
 using Easel.Core;
 using Easel.Graphics;
-using Easel.Input;
 using Easel.UI;
 using Quenby.Vivello;
-using Quenby.Vivello.Scenes;
-using Vivello.Tests.Painting;
+using Vivello.Tests.DrawingScreen;
+using Xunit.Abstractions;
 
 namespace Vivello.Tests.Content;
 
-/// <summary>Every shipped page, opened as --page does, frames each outline picture whole, with air, left of the palette.</summary>
-public class PageFramingTests
+/// <summary>Every shipped page shows each outline picture, then the whole page, whole with air left of the palette at
+/// every window shape, and the animation view's background covers the view; the page is opened once and the window
+/// resized through the shapes, so every shape is also reached by a resize mid-page.</summary>
+public class PageFramingTests(ITestOutputHelper output)
 {
-    // Phones 16:9 and long, tablets 4:3 (the long phone also counts as a tablet by its shape).
-    static readonly (int W, int H)[] sizes = { (1920, 1080), (1600, 900), (2400, 1080), (1024, 768), (2048, 1536) };
+    // 4:3, square, 5:4, 16:10, 16:9, the long phones and a 4K screen.
+    static readonly (int W, int H)[] shapes =
+    {
+        (800, 600), (1000, 1000), (1024, 768), (1280, 1024), (1280, 800), (1920, 1080), (2400, 1080), (2560, 1080), (3840, 2160),
+    };
     const float MarginShare = 0.04f;
 
-    public static TheoryData<string, int, int> PagesAndSizes()
+    public static TheoryData<string> Pages()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string>();
         foreach (var dir in Directory.GetDirectories(Path.Combine(TestSupport.RepoPaths.Assets, "pages")).Order(StringComparer.Ordinal))
-            foreach (var (w, h) in sizes)
-                data.Add(Path.GetFileName(dir), w, h);
+            data.Add(Path.GetFileName(dir));
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(PagesAndSizes))]
-    public void Every_outline_picture_and_the_final_framing_show_whole_with_air_and_clear_of_the_palette(string page, int width, int height)
+    [MemberData(nameof(Pages))]
+    public void Every_picture_and_the_whole_page_show_whole_with_air_and_the_animation_background_covers_the_view(string page)
     {
-        using var host = new CanvasHost(width, height);
-        Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
-        ContentLibrary.Clear();
-        SceneCatalog.RegisterAll(host.Host.Engine.Scenes);
-        splash.isTablet = splash.IsTabletShape(width, height);
-        Assert.True(PageSelection.Select(page));
-        host.Host.Engine.Scenes.LoadSceneNow(GamePlaySceneBuilder.Name);
-        host.Host.Run(90);
-
-        var canvas = GameObject.Find("LumiskManager")!.GetComponent<LumiskManager>()!;
-        var cam = canvas.CurrentCam!;
-        var pos = canvas.cam_pos!;
-        var palette = ScreenUnion(
-            GameObject.Find("ToolsGridHolder")!.GetComponent<RectTransform>()!.ScreenRect,
-            GameObject.Find("SubGridBackGround")!.GetComponent<RectTransform>()!.ScreenRect);
+        using var f = new DrawingScreenFixture(shapes[0].W, shapes[0].H, page: page);
         var problems = new List<string>();
+        var least = new Dictionary<(int, int), float>();
+        var canvas = f.Handler.Outline!;
+        var pos = canvas.cam_pos!;
         for (int i = 0; i < pos.Camera_Position.Length; i++)
         {
-            if (i > 0) ShowNextPicture(canvas, i, host);
+            if (i > 0) ShowNextPicture(canvas, i, f);
             var sprite = pos.Camera_Position[i].GetComponent<SpriteRenderer>()!;
-            Check(problems, $"{page} {sprite.GameObject.Name} at {width}x{height}", OnScreen(cam, sprite.Bounds), palette, width, height);
+            foreach (var (w, h) in Shapes(i))
+            {
+                Resize(f, w, h);
+                Check(problems, least, $"{page} {sprite.GameObject.Name}", OnScreen(f.Camera, sprite.Bounds), w, h);
+            }
         }
 
-        // The final framing shows the whole page; on tablets its own variant.
-        bool tablet = splash.isTablet;
-        cam.Transform.Position = tablet ? pos.CameraFinalPositionTab : pos.CameraFinalPosition;
-        cam.OrthographicSize = tablet ? pos.CamSizeTab : pos.CamSize;
-        var whole = pos.Camera_Position.Select(t => t.GetComponent<SpriteRenderer>()!.Bounds)
-            .Concat(pos.WhiteImagePosition.Select(t => t.GetComponent<SpriteRenderer>()!.Bounds))
-            .Select(b => OnScreen(cam, b)).Aggregate(ScreenUnion);
-        Check(problems, $"{page} final framing{(tablet ? " (tablet)" : "")} at {width}x{height}", whole, palette, width, height);
+        f.FinishOutline();
+        f.RunSeconds(3);
+        var parts = pos.Camera_Position.Concat(pos.WhiteImagePosition).Select(t => t.GetComponent<SpriteRenderer>()!).ToArray();
+        foreach (var (w, h) in Shapes(1))
+        {
+            Resize(f, w, h);
+            var whole = parts.Select(r => OnScreen(f.Camera, r.Bounds)).Aggregate(Union);
+            Check(problems, least, $"{page} whole page{(splash.isTablet ? " (tablet)" : "")}", whole, w, h);
+        }
 
+        f.Handler.PlayAnimation();
+        f.RunSeconds(2.5f);
+        var background = f.Handler.AnimationBG!.GetComponent<SpriteRenderer>()!;
+        foreach (var (w, h) in Shapes(0))
+        {
+            Resize(f, w, h);
+            var r = OnScreen(f.Camera, background.Bounds);
+            if (r.xMin > 0 || r.yMin > 0 || r.xMax < w || r.yMax < h)
+                problems.Add($"{page} animation background at {w}x{h}: {r.xMin:0},{r.yMin:0}..{r.xMax:0},{r.yMax:0}");
+        }
+        RecordWriteQueue.WaitForAll();
+        f.Handler.mergeImages?.LastWrite?.Wait(TimeSpan.FromSeconds(10));
+
+        output.WriteLine(string.Join(", ", least.Select(kv => $"{kv.Key.Item1}x{kv.Key.Item2} {kv.Value:0} px")));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // Each stage walks the shapes from a different start, so every shape is reached from several others.
+    static IEnumerable<(int W, int H)> Shapes(int start) => shapes.Skip(start % shapes.Length).Concat(shapes.Take(start % shapes.Length));
+
+    static void Resize(DrawingScreenFixture f, int w, int h)
+    {
+        var platform = f.Host.Host.Platform;
+        platform.ScreenWidth = w;
+        platform.ScreenHeight = h;
+        f.Run(2);
+    }
+
     /// <summary>What the move to the next layer does before the canvas is rebuilt, then time for the glide.</summary>
-    static void ShowNextPicture(LumiskManager canvas, int index, CanvasHost host)
+    static void ShowNextPicture(LumiskManager canvas, int index, DrawingScreenFixture f)
     {
         var picture = canvas.images[index];
         var image = canvas.referenceArea!.GetComponent<Image>()!;
@@ -73,19 +95,19 @@ public class PageFramingTests
         image.SetNativeSize();
         canvas.ShapeIndex = index;
         canvas.SetNextCanvas = true;
-        host.Host.Run(90);
+        f.Run(90);
     }
 
-    static void Check(List<string> problems, string what, Rect r, Rect palette, int width, int height)
+    static void Check(List<string> problems, Dictionary<(int, int), float> least, string what, Rect r, int w, int h)
     {
-        float m = MarginShare * height;
-        var edges = new List<string>();
-        if (r.xMin < m) edges.Add($"left {r.xMin:0}");
-        if (r.yMin < m) edges.Add($"bottom {r.yMin:0}");
-        if (r.yMax > height - m) edges.Add($"top {height - r.yMax:0}");
-        if (r.xMax > Math.Min(width - m, palette.xMin)) edges.Add($"right {palette.xMin - r.xMax:0} from the palette");
-        if (edges.Count > 0)
-            problems.Add($"{what}: picture {r.xMin:0},{r.yMin:0}..{r.xMax:0},{r.yMax:0} (palette from x {palette.xMin:0}, margin {m:0} px): {string.Join(", ", edges)}");
+        var palette = new[] { "ToolsGridHolder", "SubGridBackGround" }
+            .Select(n => GameObject.Find(n)!.GetComponent<RectTransform>()!.ScreenRect).Aggregate(Union);
+        float left = r.xMin, bottom = r.yMin, top = h - r.yMax, right = Math.Min(w, palette.xMin) - r.xMax;
+        float smallest = Math.Min(Math.Min(left, bottom), Math.Min(top, right));
+        least[(w, h)] = least.TryGetValue((w, h), out var seen) ? Math.Min(seen, smallest) : smallest;
+        if (smallest < MarginShare * h)
+            problems.Add($"{what} at {w}x{h}: left {left:0}, bottom {bottom:0}, top {top:0}, right {right:0} from the palette " +
+                         $"(margin {MarginShare * h:0} px)");
     }
 
     static Rect OnScreen(Camera cam, Bounds b)
@@ -95,6 +117,6 @@ public class PageFramingTests
         return Rect.MinMax(Math.Min(lo.X, hi.X), Math.Min(lo.Y, hi.Y), Math.Max(lo.X, hi.X), Math.Max(lo.Y, hi.Y));
     }
 
-    static Rect ScreenUnion(Rect a, Rect b) =>
+    static Rect Union(Rect a, Rect b) =>
         Rect.MinMax(Math.Min(a.xMin, b.xMin), Math.Min(a.yMin, b.yMin), Math.Max(a.xMax, b.xMax), Math.Max(a.yMax, b.yMax));
 }

@@ -30,7 +30,7 @@ sealed class DrawingScreenFixture : IDisposable
         Host = new CanvasHost(width, height);
         AppPaths.PersistentDataPath = Data.Path;
         Easel.Resources.Assets.Root = TestSupport.RepoPaths.Assets;
-        splash.isTablet = splash.IsTabletShape(width, height);
+        splash.isTablet = IntroChoice.ForScreen(width, height).isTablet;
         var manager = Host.Host.Engine.Scenes;
         if (page != null)
         {

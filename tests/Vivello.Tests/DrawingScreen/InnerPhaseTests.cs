@@ -54,7 +54,8 @@ public class InnerPhaseTests
     [MemberData(nameof(Screens))]
     public void The_camera_glides_to_the_final_framing_and_the_tools_come_back_with_the_pencil_a_second_later(int w, int h, Vector3 position, float size)
     {
-        using var f = new DrawingScreenFixture(w, h);
+        // Two parts: the page shows whole with air in the stored framing at both shapes, so the framing is kept as stored.
+        using var f = new DrawingScreenFixture(w, h, innerParts: 2);
         SwitchToolsSubGrid.currentIndex = 3;
         f.FinishOutline();
         f.RunSeconds(1.5f);

@@ -94,6 +94,14 @@ public sealed class WindowHost : EngineHost
         platform.RefreshSize();
     }
 
+    /// <summary>Asks the window for a new size; the game sees it once the window system has applied it (a frame or two).</summary>
+    public override void Resize(int width, int height)
+    {
+        if (closed) return;
+        RL.Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+        platform.RefreshSize();
+    }
+
     /// <summary>Asks for a PNG of the next drawn frame, top row first as a picture should be.</summary>
     public void TakeScreenshot(string path, Action<bool>? done = null) => ScreenCapture.CaptureScreenshot(path, done);
 
