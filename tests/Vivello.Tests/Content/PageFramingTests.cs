@@ -51,7 +51,8 @@ public class PageFramingTests(ITestOutputHelper output)
         f.FinishOutline();
         f.RunSeconds(3);
         var parts = pos.Camera_Position.Concat(pos.WhiteImagePosition).Select(t => t.GetComponent<SpriteRenderer>()!).ToArray();
-        foreach (var (w, h) in Shapes(1))
+        // Ends at 2400x1080, so the animation view opens there and its first check sees the opening itself.
+        foreach (var (w, h) in Shapes(7))
         {
             Resize(f, w, h);
             var whole = parts.Select(r => OnScreen(f.Camera, r.Bounds)).Aggregate(Union);
@@ -61,7 +62,7 @@ public class PageFramingTests(ITestOutputHelper output)
         f.Handler.PlayAnimation();
         f.RunSeconds(2.5f);
         var background = f.Handler.AnimationBG!.GetComponent<SpriteRenderer>()!;
-        foreach (var (w, h) in Shapes(0))
+        foreach (var (w, h) in Shapes(6))
         {
             Resize(f, w, h);
             var r = OnScreen(f.Camera, background.Bounds);
