@@ -18,6 +18,14 @@ public sealed class Texture2D : Texture
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture that takes <paramref name="rgba"/> (width * height * 4 bytes) as its pixels without copying.</summary>
+    Texture2D(int width, int height, byte[] rgba)
+    {
+        this.width = width;
+        this.height = height;
+        pixels = rgba;
+    }
+
     public override int Width => width;
     public override int Height => height;
 
@@ -173,11 +181,10 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A texture decoded from PNG bytes, or null.</summary>
-    public static Texture2D? FromPng(byte[] data, string name = "")
-    {
-        if (!PngCodec.TryDecode(data, out var decoded, out int w, out int h)) return null;
-        var tex = new Texture2D(w, h) { Name = name };
-        decoded.CopyTo(tex.pixels, 0);
-        return tex;
-    }
+    public static Texture2D? FromPng(byte[] data, string name = "") => FromPng(data, name, PngCodec.DefaultMaxSide, out _);
+
+    /// <summary>A texture decoded from PNG bytes of a picture no larger than <paramref name="maxSide"/> each way, or null
+    /// with the reason (see <see cref="PngCodec.TryDecode(byte[], int, out byte[], out int, out int, out string)"/>).</summary>
+    public static Texture2D? FromPng(byte[] data, string name, int maxSide, out string reason) =>
+        PngCodec.TryDecode(data, maxSide, out var decoded, out int w, out int h, out reason) ? new Texture2D(w, h, decoded) { Name = name } : null;
 }
