@@ -51,7 +51,7 @@ public static class AnimatorJson
     /// <summary>Reads a file whose keys ease as given unless it says otherwise.</summary>
     public static AnimatorData? Load(string path, KeyInterpolation ease)
     {
-        try { return Parse(File.ReadAllText(path), ease); }
+        try { return Parse(BoundedFile.ReadAllText(path, ReadLimits.TextBytes), ease); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Cannot load the animation {path}: {e.Message}");

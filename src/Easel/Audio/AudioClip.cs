@@ -42,7 +42,7 @@ public sealed class AudioClip
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = BoundedFile.ReadAllBytes(path, ReadLimits.SoundBytes);
             var info = AudioInfo.Read(bytes);
             // Short sounds keep their bytes for the device; long ones (music) stream from the file.
             bool keep = bytes.Length <= 1 << 20;

@@ -23,7 +23,7 @@ public static class Assets
         RegisterLoader(full => AtlasSprites.Find(Path.GetRelativePath(Root!, full))
             ?? (Load<Texture2D>(Path.ChangeExtension(Path.GetRelativePath(Root!, full), null)) is { } t ? Sprite.Create(t) : null),
             ".png", ".jpg", ".jpeg");
-        RegisterLoader(full => new TextAsset(Path.GetFileNameWithoutExtension(full), File.ReadAllBytes(full)), ".json", ".txt", ".bytes", ".csv", "");
+        RegisterLoader(full => new TextAsset(Path.GetFileNameWithoutExtension(full), BoundedFile.ReadAllBytes(full, ReadLimits.TextBytes)), ".json", ".txt", ".bytes", ".csv", "");
     }
 
     /// <summary>The assets folder; found on first use (see <see cref="AssetsFolder"/>) unless set.</summary>
@@ -140,15 +140,15 @@ public static class Assets
     {
         var name = Path.GetFileNameWithoutExtension(full);
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(full); }
+        try { bytes = BoundedFile.ReadAllBytes(full, PngCodec.MaxFileBytes(PngCodec.DefaultMaxSide, PngCodec.DefaultMaxSide)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Picture could not be read: {full}: {e.Message}");
             return PlaceholderTexture.Create(name);
         }
-        var tex = Texture2D.FromPng(bytes, name);
+        var tex = Texture2D.FromPng(bytes, name, PngCodec.DefaultMaxSide, out string reason);
         if (tex != null) return tex;
-        Log.Error($"Picture could not be decoded: {full}");
+        Log.Error($"Picture could not be decoded: {full}: {reason}");
         return PlaceholderTexture.Create(name);
     }
 

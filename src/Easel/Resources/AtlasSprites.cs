@@ -45,7 +45,7 @@ public static class AtlasSprites
         if (Assets.Resolve(PagesFolder + "/" + folder, [".json"]) is { } file)
         {
             string text;
-            try { text = File.ReadAllText(file); }
+            try { text = BoundedFile.ReadAllText(file, ReadLimits.TextBytes); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { text = ""; }
             index = AtlasIndex.Parse(text, out var error);
             if (index == null) Log.Error($"Atlas index {PagesFolder}/{folder}.json could not be read ({error}); its sprites load from their own pictures");

@@ -51,7 +51,7 @@ public sealed class VideoClip
     public static VideoClip? Load(string path)
     {
         string file = Directory.Exists(path) ? System.IO.Path.Combine(path, "clip.json") : path;
-        try { return VideoClipJson.Parse(File.ReadAllText(file), System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!); }
+        try { return VideoClipJson.Parse(BoundedFile.ReadAllText(file, ReadLimits.TextBytes), System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Cannot load the video {file}: {e.Message}");

@@ -23,14 +23,15 @@ internal sealed class VideoFrameLoader
         if (clip == null || index < 0 || index == shown || failed.Contains(index)) return false;
         string path = clip.FramePath(index);
         byte[]? bytes = null;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = BoundedFile.ReadAllBytes(path, PngCodec.MaxFileBytes(PngCodec.DefaultMaxSide, PngCodec.DefaultMaxSide)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot read the video frame {path}: {e.Message}");
         }
-        if (bytes == null || !PngCodec.TryDecode(bytes, out var pixels, out int w, out int h))
+        string reason = "";
+        if (bytes == null || !PngCodec.TryDecode(bytes, PngCodec.DefaultMaxSide, out var pixels, out int w, out int h, out reason))
         {
-            if (bytes != null) Log.Warning($"Cannot decode the video frame {path}");
+            if (bytes != null) Log.Warning($"Cannot decode the video frame {path}: {reason}");
             failed.Add(index);
             return false;
         }
