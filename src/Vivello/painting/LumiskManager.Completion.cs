@@ -13,10 +13,11 @@ public partial class LumiskManager
     static readonly Color32 UncolouredMax = new(50, 50, 50, 255);
 
     float coverage;
-    Easel.Graphics.Texture2D? coveragePicture;
+    LayerProgress progress;
 
-    /// <summary>How much of the current layer is coloured (0 to 1) as of its last completion check; 1 once it is complete.</summary>
-    public float LayerCoverage => CoverageFrame > 0 && coveragePicture == CurrentPicture ? coverage : 0f;
+    /// <summary>How far the layer on the canvas is toward completion (0 to 1) as of its last check: 0 when it comes up
+    /// uncoloured, 1 exactly when it completes.</summary>
+    public float LayerCoverage => coverage;
 
     /// <summary>Frame of the last completion check on this canvas (0 before the first).</summary>
     public int CoverageFrame { get; private set; }
@@ -66,16 +67,23 @@ public partial class LumiskManager
         int uncoloured = drawingTexture != null ? CountPixelsInRange(drawingTexture.RawData, UncolouredMin, UncolouredMax) : 0;
         float threshold = CompletionThreshold(totalLightBluePixels);
         CoverageFrame = Math.Max(1, Clock.FrameCount);
-        coveragePicture = CurrentPicture;
-        coverage = totalLightBluePixels > 0 ? Math.Clamp(1f - uncoloured / (float)totalLightBluePixels, 0f, 1f) : 0f;
+        coverage = progress.Share(uncoloured);
         return IsBelowThreshold(uncoloured, totalLightBluePixels, threshold);
+    }
+
+    /// <summary>A layer has just been put on the canvas: its progress is measured against the layer as first shown.</summary>
+    void StartLayerCoverage()
+    {
+        int fresh = clearPixels.Length == pixels.Length ? CountPixelsInRange(clearPixels, UncolouredMin, UncolouredMax) : 0;
+        progress = new LayerProgress(fresh, totalLightBluePixels);
+        // A restored drawing starts where it was left.
+        coverage = progress.Share(CountPixelsInRange(pixels, UncolouredMin, UncolouredMax));
     }
 
     void CompleteLayer(bool destroyCollider, bool full)
     {
         LoadNextImage = true;
         coverage = 1f;
-        coveragePicture = CurrentPicture;
         CoverageFrame = Math.Max(1, Clock.FrameCount);
         if (GetComponent<MeshCollider>() is { } collider)
         {

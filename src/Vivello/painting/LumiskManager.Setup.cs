@@ -221,6 +221,7 @@ public partial class LumiskManager
         if (useCustomBrushes && drawMode == DrawMode.CustomBrush) ReadCurrentCustomBrush();
         ClearImage(false);
         LoadImageAsCanvas();
+        StartLayerCoverage();
         tex = CanvasTexture(tex, "tex");
         Log.Info("Initialize all things end");
         if (!IsOutline && GetComponent<Easel.Physics.MeshCollider>() is { } collider) collider.Enabled = true;

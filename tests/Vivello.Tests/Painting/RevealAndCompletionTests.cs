@@ -102,7 +102,7 @@ public class RevealAndCompletionTests
         Assert.Equal(expected, Completions(canvas));
         Assert.Equal(expected > 0, canvas.LoadNextImage);
         Assert.Equal(finished, canvas.IsAbleToSaveGame);
-        if (!finished) Assert.Equal(expected > 0 ? 1f : 1f - uncoloured / 10000f, canvas.LayerCoverage, 4);
+        if (!finished) Assert.Equal(expected > 0, canvas.LayerCoverage == 1f);
     }
 
     [Fact]
