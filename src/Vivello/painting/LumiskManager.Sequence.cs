@@ -11,8 +11,8 @@ namespace Quenby.Vivello;
 public partial class LumiskManager
 {
     const float FadeStep = 0.06f;
+    const float BackFadeSeconds = 0.1f;
     static readonly Color HintTint = new(189f / 255f, 1, 1, 1);
-    static readonly Color DimmedUndo = new(1, 1, 1, 125f / 255f);
 
     /// <summary>Layers this canvas walks through: the outline pictures it copied at set-up.</summary>
     int LayerCount => images.Length;
@@ -155,17 +155,20 @@ public partial class LumiskManager
 
     public IEnumerator<Wait> fadeSpriteAndSetTargetToBack()
     {
-        if (CurrentPicture is { } returnedTo)
-        {
-            DeleteIfThere(DrawingFile(returnedTo.Name + ".dat"));
-            DeleteIfThere(DrawingFile(returnedTo.Name + ".png"));
-        }
+        DeleteRecordOf(CurrentPicture);
+        // Stepping back from a layer coloured a moment ago (its move on still pending) passes over its record too, so
+        // the records on disk stay those of the layers before the one shown.
+        if (LoadNextImage && (uint)(ShapeIndex + 1) < (uint)images.Length) DeleteRecordOf(images[ShapeIndex + 1]);
         isGoingBack = true;
+        // The layer returned to comes back uncoloured, and the one left takes no more strokes while it fades.
+        coverage = 0f;
+        if (GetComponent<MeshCollider>() is { } collider) collider.Enabled = false;
+        // A short fade, so that the camera sets off for the earlier layer at once.
         var material = CanvasMaterial;
         while (material != null && material.Color.a > 0)
         {
-            material.Color = material.Color.WithAlpha(material.Color.a - FadeStep);
-            yield return Wait.Seconds(0.01f);
+            material.Color = material.Color.WithAlpha(material.Color.a - Math.Max(FadeStep, Clock.DeltaTime / BackFadeSeconds));
+            yield return Wait.NextFrame;
         }
         int before = ShapeIndex - 1;
         // Only pages that hide their first pictures bring them back this way; elsewhere it would take a
@@ -183,6 +186,13 @@ public partial class LumiskManager
         SavePath = DrawingFileOf(CurrentPicture);
         currentAttachmentPos = IsOutline ? OutlinePosition(ShapeIndex) : OutlinePosition(Self_Index);
         SetNextCanvas = true;
+    }
+
+    void DeleteRecordOf(Texture2D? picture)
+    {
+        if (picture == null) return;
+        DeleteIfThere(DrawingFile(picture.Name + ".dat"));
+        DeleteIfThere(DrawingFile(picture.Name + ".png"));
     }
 
     /// <summary>The layer stepped back from is not reached any more: its line art goes with it.</summary>
@@ -223,10 +233,12 @@ public partial class LumiskManager
         image.SetNativeSize();
     }
 
-    /// <summary>The undo button is dimmed on the first layer, where there is nothing to step back to.</summary>
+    /// <summary>The undo button shows from the second layer on; on the first there is nothing to step back to.</summary>
     void ColourUndoButton()
     {
-        if (UndoBtn?.GetComponent<Image>() is { } undo) undo.Color = ShapeIndex <= 0 ? DimmedUndo : Color.White;
+        if (UndoBtn == null) return;
+        UndoBtn.SetActive(ShapeIndex > 0);
+        if (UndoBtn.GetComponent<Image>() is { } undo) undo.Color = Color.White;
     }
 
     /// <summary>The fade-in of a new layer without waits or voice, for the automatic fill.</summary>

@@ -56,7 +56,8 @@ public partial class LumiskManager
             var p = CurrentCam.ScreenToWorldPoint(Input.MousePosition);
             colorfill_complete.Transform.Position = new Vector3(p.X, p.Y, -1);
         }
-        if ((autoMode || nextPicRemainingTime > 1.5f) && !isBackButtonUsed)
+        // A step back under way wins over the pending move on: the page never does both.
+        if ((autoMode || nextPicRemainingTime > 1.5f) && !isBackButtonUsed && !isGoingBack)
         {
             Log.Info("isBackButtonUsed = False!!!!!!!!!!!!");
             LoadNextImage = false;

@@ -12,10 +12,9 @@ public static partial class GamePlaySceneBuilder
     static void BuildSequenceParts(LumiskManager canvas, Handler handler, RectTransform uiRoot, SwitchToolsSubGrid palette)
     {
         // Undo steps back one layer; it waits while a move is running or the page is done, where a step back
-        // would leave the page between two layers.
+        // would leave the page between two layers. It first shows on the second layer.
         var undo = UiParts.Rect("UndoBtn", uiRoot, new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120));
         var undoImage = UiParts.Picture(undo, "ui/buttons/undo", new Color(0.6f, 0.8f, 1, 1));
-        undoImage.Color = new Color(1, 1, 1, 125f / 255f);
         var undoButton = undo.GameObject.AddComponent<Button>();
         undoButton.TargetGraphic = undoImage;
         undoButton.OnClick.AddListener(() =>
@@ -24,6 +23,7 @@ public static partial class GamePlaySceneBuilder
             canvas.BackImage();
         });
         canvas.UndoBtn = undo.GameObject;
+        undo.GameObject.SetActive(false);
 
         // Nothing to redo is ever kept, so the redo button stays hidden.
         var redo = UiParts.Rect("RedoBtn", uiRoot, new Vector2(0, 1), new Vector2(220, -90), new Vector2(120, 120));

@@ -11,7 +11,7 @@ public class LayerSequenceTests
     {
         using var page = new LayeredPageFixture();
         page.SettleOn(0);
-        Assert.Equal(125f / 255f, page.UndoColor.a, 5);
+        Assert.False(page.UndoShown);
         page.CompleteLayer();
         page.Run(89);
         Assert.Equal(0, page.Canvas.ShapeIndex);
@@ -41,7 +41,7 @@ public class LayerSequenceTests
         Assert.Equal(LayeredPageFixture.Sizes[1], cam.OrthographicSize, 4);
         page.SettleOn(1);
         Assert.True(page.Canvas.GetComponent<MeshCollider>()!.Enabled);
-        Assert.Equal(1f, page.UndoColor.a);
+        Assert.True(page.UndoShown);
         Assert.Equal(page.Canvas.images[1], page.Canvas.referenceArea!.GetComponent<Easel.UI.Image>()!.Sprite!.Texture);
         Assert.EndsWith("Layer1.dat", page.Canvas.SavePath);
     }
@@ -104,7 +104,7 @@ public class LayerSequenceTests
         Assert.True(page.Canvas.isBackButtonUsed);
         Assert.Equal(page.Canvas.clearPixels, page.Canvas.pixels);
         Assert.Equal(LayeredPageFixture.Framings[0], page.Canvas.targetCamPosition);
-        Assert.Equal(125f / 255f, page.UndoColor.a, 5);
+        Assert.False(page.UndoShown);
         Assert.Equal(Color.White, GameObject.Find("RedoBtn", includeInactive: true)!.GetComponent<Easel.UI.Image>()!.Color);
 
         // On the first layer there is nothing to step back to.

@@ -87,7 +87,8 @@ sealed class LayeredPageFixture : IDisposable
 
     public float Alpha => Canvas.myRenderer!.Material.Color.a;
 
-    public Color UndoColor => GameObject.Find("UndoBtn")!.GetComponent<Image>()!.Color;
+    /// <summary>The undo button is up (it is hidden on the first layer).</summary>
+    public bool UndoShown => GameObject.Find("UndoBtn", includeInactive: true)!.ActiveSelf;
 
     /// <summary>What the completion check does when a layer is coloured: raise the move and shut the collider.</summary>
     public void CompleteLayer()
