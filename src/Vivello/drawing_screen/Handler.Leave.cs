@@ -59,8 +59,20 @@ public partial class Handler
         Tweens.KillAll();
         Assets.UnloadUnused();
         if (Loading != null && Loading.ActiveInHierarchy) return;
+        RebuildPage();
         var scenes = Engine.Require().Scenes;
         scenes.LoadScene(scenes.ActiveSceneName);
+    }
+
+    /// <summary>The page object lives across the reload and the layers changed it as they went; a fresh copy of its
+    /// template makes the restarted page look as it did when first opened.</summary>
+    static void RebuildPage()
+    {
+        var selected = ServiceManager.instance.selectedCharacter;
+        if (PageObject is not { } page || selected.CharacterBeenDrawn is not { } template || !IsLive(template)
+            || page.Name != template.Name + "(Clone)") return;
+        page.SetActive(false);
+        PageSelection.Fill(selected, template, selected.CharacterLocalPath, selected.AnimationPath);
     }
 
     /// <summary>Counts a finished page toward the rating prompt.</summary>
