@@ -73,16 +73,21 @@ public static class ButtonArt
         c.DrawLine(30, 30, 90, 86, bar);
     });
 
+    // The track's rounded ends are centred where the knobs rest (38 either side of the middle, knob radius 52), so the
+    // knob always covers the end it sits on and no second edge shows around it.
     static SKBitmap Track(bool on) => Draw.Render(220, 110, c =>
     {
-        using var p = Draw.RoundRect(8, 10, 204, 88, 44);
-        Draw.Shadow(c, p, 3, 4, 50);
+        using var p = Draw.RoundRect(34, 16, 152, 76, 38);
+        Draw.Shadow(c, p, 2, 2, 45);
         using var rim = Draw.Fill(SKColors.White);
         c.DrawPath(p, rim);
-        using var inner = Draw.RoundRect(16, 18, 188, 72, 36);
-        using var f = Draw.Fill(on ? Pal.Mint : new SKColor(0xD5, 0xD8, 0xE0));
+        using var inner = Draw.RoundRect(41, 23, 138, 62, 31);
+        using var f = Draw.Fill(on ? Pal.Mint : new SKColor(0xC9, 0xCC, 0xD4));
         c.DrawPath(inner, f);
         using var shade = Draw.Fill(Pal.Ink.WithAlpha(30));
-        c.DrawRoundRect(new SKRect(16, 18, 204, 34), 16, 16, shade);
+        c.Save();
+        c.ClipPath(inner);
+        c.DrawRect(new SKRect(41, 23, 179, 36), shade);
+        c.Restore();
     });
 }

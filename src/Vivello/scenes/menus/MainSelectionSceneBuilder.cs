@@ -65,6 +65,8 @@ public static class MainSelectionSceneBuilder
 
         var parents = MenuUi.Button("ParentsBtn", canvas, MenuUi.TopRight, new Vector2(-110, -90), new Vector2(150, 150), "ui/buttons/parents.png", menu.OpnParentalGate);
         menu.adultButton = parents.RectTransform();
+        menuCanvas.trackOn = MenuUi.Sprite("ui/switches/track_on.png");
+        menuCanvas.trackOff = MenuUi.Sprite("ui/switches/track_off.png");
         menuCanvas.backGround = Switch(canvas, "MusicSwitch", new Vector2(150, -90), "music", menuCanvas.SetBackGroundSound);
         menuCanvas.GameSound = Switch(canvas, "SoundSwitch", new Vector2(400, -90), "sound", menuCanvas.SetGameSound);
 
@@ -87,7 +89,8 @@ public static class MainSelectionSceneBuilder
         button.OnClick.AddListener(() => report.Mode(index + 1));
     }
 
-    // A track with the on knob (child 0, right) and the off knob (child 1, left); the canvas shows the stored state.
+    // A track with the on knob (child 0, right) and the off knob (child 1, left); the canvas shows the stored state and
+    // the track that goes with it.
     static GameObject Switch(RectTransform canvas, string name, Vector2 position, string kind, Action onClick)
     {
         var button = MenuUi.Button(name, canvas, MenuUi.TopLeft, position, new Vector2(220, 110), "ui/switches/track_on.png", onClick);
