@@ -26,6 +26,12 @@ public class ButtonJiggleEffect : Behaviour
     public Vector3 thisTargetPos;
     public buttons btnPos;
 
+    // What this effect itself runs: its pulse, and one push per neighbour with the place that neighbour goes back to.
+    Vector3? restScale;
+    Tween? pulse;
+    readonly Dictionary<Transform, Tween> pushes = new();
+    readonly Dictionary<Transform, float> backXOf = new();
+
     bool Horizontal => btnPos is buttons.left or buttons.middle or buttons.right;
     bool MovesLeft => btnPos is buttons.middle or buttons.right;
     bool MovesRight => btnPos is buttons.middle or buttons.left;
@@ -85,10 +91,12 @@ public class ButtonJiggleEffect : Behaviour
     {
         if (!Horizontal) return;
         var t = Transform;
-        Tweens.Kill(t);
-        t.TweenScale(new Vector3(1.15f, 1.15f, 0), 0.3f).OnComplete(() =>
-            t.TweenScale(new Vector3(0.85f, 0.85f, 0), 0.3f).OnComplete(() =>
-                t.TweenScale(new Vector3(1, 1, 0), 0.3f)));
+        // Only this effect's own pulse and pushes restart; another button's push on this one runs on to its end.
+        restScale ??= t.LocalScale;
+        StopPulse();
+        pulse = t.TweenScale(new Vector3(1.15f, 1.15f, 0), 0.3f).OnComplete(() =>
+            pulse = t.TweenScale(new Vector3(0.85f, 0.85f, 0), 0.3f).OnComplete(() =>
+                pulse = t.TweenScale(new Vector3(1, 1, 0), 0.3f)));
         switch (btnPos)
         {
             case buttons.middle:
@@ -104,10 +112,53 @@ public class ButtonJiggleEffect : Behaviour
         }
     }
 
-    static void Push(GameObject? neighbour, float outX, float backX)
+    void Push(GameObject? neighbour, float outX, float backX)
     {
         if (!IsLive(neighbour)) return;
         var t = neighbour.Transform;
-        t.TweenLocalMoveX(outX, 0.45f).OnComplete(() => t.TweenLocalMoveX(backX, 0.45f));
+        if (pushes.Remove(t, out var running)) running.Kill();
+        var push = t.TweenLocalMoveX(outX, 0.45f);
+        pushes[t] = push;
+        push.OnComplete(() =>
+        {
+            if (pushes.TryGetValue(t, out var current) && current == push) pushes[t] = t.TweenLocalMoveX(backX, 0.45f).OnComplete(() => pushes.Remove(t));
+        });
+        backXOf[t] = backX;
+    }
+
+    /// <summary>Hidden mid-effect, everything this effect moved goes back to where it rests.</summary>
+    protected override void OnDisable()
+    {
+        StopPulse();
+        foreach (var (t, push) in pushes)
+        {
+            push.Kill();
+            if (IsLive(t)) t.LocalPosition = t.LocalPosition with { X = backXOf[t] };
+        }
+        pushes.Clear();
+        if (temp_shake_intensity > 0) EndShake();
+    }
+
+    void StopPulse()
+    {
+        if (pulse is not { IsActive: true } running) return;
+        running.Kill();
+        pulse = null;
+        if (restScale is { } s) Transform.LocalScale = s;
+    }
+
+    void EndShake()
+    {
+        temp_shake_intensity = 0;
+        Put(thisObj, thisTargetPos);
+        if (MovesRight) Put(Right, rightOriginPosition);
+        if (MovesLeft) Put(Left, leftOriginPosition);
+        if (btnPos == buttons.Top) Put(Top, topOriginPosition);
+        if (btnPos == buttons.Bottom) Put(Bottom, bottomOriginPosition);
+    }
+
+    static void Put(GameObject? obj, Vector3 position)
+    {
+        if (IsLive(obj)) obj.Transform.Position = position;
     }
 }

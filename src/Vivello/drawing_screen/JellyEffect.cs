@@ -11,6 +11,26 @@ public class JellyEffect : Behaviour
 
     public float Delay;
 
-    protected override void OnEnable() =>
-        Transform.TweenPunchScale(Punch, Duration, Oscillations, 1).SetEase(Ease.Linear).SetDelay(Delay + ExtraDelay);
+    // The scale the element rests at, taken once: a wobble cut short never becomes the next wobble's start.
+    Vector3? rest;
+    Tween? wobble;
+
+    protected override void OnEnable() => Wobble(Delay + ExtraDelay);
+
+    protected override void OnDisable() => Stop();
+
+    /// <summary>Wobbles once from the resting scale after <paramref name="delay"/> seconds, ending any wobble still running.</summary>
+    public void Wobble(float delay)
+    {
+        rest ??= Transform.LocalScale;
+        Stop();
+        wobble = Transform.TweenPunchScale(Punch, Duration, Oscillations, 1).SetEase(Ease.Linear).SetDelay(delay);
+    }
+
+    void Stop()
+    {
+        wobble?.Kill();
+        wobble = null;
+        if (rest is { } s) Transform.LocalScale = s;
+    }
 }
