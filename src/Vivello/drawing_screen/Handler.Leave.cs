@@ -10,9 +10,13 @@ public partial class Handler
 {
     public const string SelectionScene = Quenby.Vivello.Scenes.SubSelectionSceneBuilder.Name;
 
+    /// <summary>True once a home button has started the load of the selection screen: a second tap changes nothing.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>Leaves the page for the selection screen; its saved layers go with it.</summary>
     public void Home()
     {
+        if (IsLeaving) return;
         var scenes = Engine.Require().Scenes;
         if (!scenes.Has(SelectionScene))
         {
@@ -27,12 +31,13 @@ public partial class Handler
         if (IsLive(mainCanvas) && mainCanvas.GetComponent<Easel.UI.CanvasGroup>() is { } group) Tweens.Kill(group);
         Tweens.KillAll();
         Assets.UnloadUnused();
-        scenes.LoadSceneAsync(SelectionScene);
+        IsLeaving = scenes.LoadSceneAsync(SelectionScene) != null;
     }
 
     /// <summary>The animation view's home button: reports the finished page, then leaves as <see cref="Home"/> does.</summary>
     public void GamePlayCompleteHomeBtn(GameObject? loading)
     {
+        if (IsLeaving) return;
         Analytics.LogDirect(Engine.Require().Scenes.ActiveSceneName + "_IsCompleted");
         Analytics.LogDirect(SelectionScene + "_IsLoading");
         Home();

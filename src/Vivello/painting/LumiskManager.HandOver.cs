@@ -16,7 +16,10 @@ public partial class LumiskManager
     static void ControllerFramesFinishedPage(Handler handler, bool automatic)
     {
         handler.CameraFinalPosition();
-        if (automatic) handler.AutoParticle?.SetActive(true);
+        if (!automatic) return;
+        handler.AutoParticle?.SetActive(true);
+        // A touch end on a finished layer shows Next; the automatic fill ends without one, so Next shows here.
+        handler.NextBtn?.SetActive(true);
     }
 
     static void ControllerFramesAutomaticPage(Handler handler) => handler.AutoCameraFinalPosition();

@@ -105,6 +105,7 @@ internal static class DrawingScreenLayout
         // Leaving a finished page counts it for the rating prompt and makes the selection screen read its new picture.
         var home = Button("AnimationHomeBtn", panel, new Vector2(1, 1), HomeX, "ui/buttons/home", () =>
         {
+            if (handler.IsLeaving) return;
             handler.RateUpdate();
             handler.CheckPlayedCharacter();
             handler.GamePlayCompleteHomeBtn(null);

@@ -17,6 +17,8 @@ public static partial class GamePlaySceneBuilder
         var panel = MenuUi.Dimmer("RewardPanel", root, 0.5f);
         var card = MenuUi.Rect("RewardCard", panel, MenuUi.Centre, new Vector2(0, 20), new Vector2(800, 560));
         MenuUi.Picture(card, "ui/panels/skip_offer.png", raycast: true);
+        // The card waits at scale 0, so it bounces in the first time the offer opens as it does every time after.
+        card.LocalScale = Vector3.Zero;
         var watch = MenuUi.Button("WatchVideo", card, MenuUi.Centre, new Vector2(0, -300), new Vector2(190, 190), "ui/buttons/watch.png", handler.ShowRewardedVideo);
         watch.GameObject.AddComponent<JellyEffect>();
         MenuUi.Button("CloseRewardPanel", card, MenuUi.Centre, new Vector2(370, 250), new Vector2(110, 110), "ui/buttons/close.png", handler.HideRewardPanel);

@@ -47,13 +47,18 @@ public class SkipOfferTests
             Assert.True(handler.SkipButton!.ActiveSelf);
             Assert.Same(handler, handler.GetReward!.Target);
 
+            var card = handler.RewardPanel!.Transform.GetChild(0);
+            Assert.Equal(0f, card.LocalScale.X);
             Press("SkipButton");
             Assert.True(Handler.isPanelActive);
-            Assert.True(handler.RewardPanel!.ActiveSelf);
+            Assert.True(handler.RewardPanel.ActiveSelf);
             float idle = outline.timeWithoutTouch;
-            f.RunSeconds(1f);
+            // Even the first time, the card bounces in from nothing.
+            f.RunSeconds(0.3f);
+            Assert.InRange(card.LocalScale.X, 0.1f, 0.9f);
+            f.RunSeconds(0.7f);
             Assert.Equal(idle, outline.timeWithoutTouch);
-            Assert.Equal(1f, handler.RewardPanel.Transform.GetChild(0).LocalScale.X, 3);
+            Assert.Equal(1f, card.LocalScale.X, 3);
 
             Press("WatchVideo");
             Assert.False(Handler.isPanelActive);
@@ -74,6 +79,12 @@ public class SkipOfferTests
             Assert.False(Handler.AutoFill);
             Assert.True(handler.Inner.Count > 0);
             Assert.True(handler.AutoParticle!.ActiveSelf);
+            // No touch ended the fill, yet Next is there once the tools come back, and it takes a tap.
+            f.RunSeconds(3f);
+            var next = handler.NextBtn!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(handler.NextBtn.ActiveInHierarchy);
+            Assert.True(UIRaycaster.RaycastTop(next.Center)?.GameObject.GetComponent<Button>() is { } button && button.IsInteractable()
+                && button.Transform.IsChildOf(handler.NextBtn.Transform));
             Assert.Equal(new[] { "Tap_Skip_Reward", "Reward_Given" },
                 outbox.Rows().Where(r => r.Service == "analytics" && r.Name.Contains("Reward")).Select(r => r.Name));
         }
