@@ -22,6 +22,15 @@ public static class CommandLine
           --log FILE          also write the log to this file
           --help              show this text
 
+        Script lines (window pixels, origin top-left; # starts a comment):
+          wait SECONDS | frames N | down X Y | move X Y | up | tap X Y | drag X1 Y1 X2 Y2 [FRAMES] | key NAME
+          tap-object NAME             tap the on-screen centre of the active object named NAME
+          hold-object NAME SECONDS    press that centre, keep the finger there SECONDS, then lift it
+          tap-shape NAME              tap deep inside the fillable shape of the painting canvas NAME
+          scribble-object NAME [GAP]  zig-zag over the object's on-screen rectangle, rows GAP px apart
+          screenshot FILE.png | stats LABEL | quit
+          expect-scene NAME | expect-active NAME | expect-log TEXT | expect-pref KEY VALUE | expect-file PATH
+
         Exit status:
           0  the game ended normally (or the script passed)
           1  a script expectation failed

@@ -53,6 +53,13 @@ public sealed class ScriptRunner
 
     public string? Tap(float x, float y) => PointerTo(x, y, true) ?? PointerTo(x, y, false);
 
+    /// <summary>Puts the finger down, keeps it there for <paramref name="seconds"/> of game time (at least one frame), then lifts it.</summary>
+    public string? Hold(float x, float y, float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / Host.FrameTime - 1e-4));
+        return PointerTo(x, y, true) ?? Frames(frames - 1) ?? PointerTo(x, y, false);
+    }
+
     public string? Drag(float x1, float y1, float x2, float y2, int frames)
     {
         var f = PointerTo(x1, y1, true);

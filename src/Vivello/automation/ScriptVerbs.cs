@@ -21,6 +21,9 @@ public static class ScriptVerbs
             ScriptParser.Number(a[3]), a.Length > 4 ? Math.Max(1, (int)ScriptParser.Number(a[4])) : 10)),
         new("tap-object", 1, 1, None, (r, a) =>
             r.Host.TryGetScreenRect(a[0], out var box) ? r.Tap(box.CenterX, box.CenterY) : $"no active object named '{a[0]}' on screen"),
+        new("hold-object", 2, 2, 1, (r, a) =>
+            r.Host.TryGetScreenRect(a[0], out var box) ? r.Hold(box.CenterX, box.CenterY, ScriptParser.Number(a[1]))
+                : $"no active object named '{a[0]}' on screen"),
         new("tap-shape", 1, 1, None, (r, a) =>
             r.Host.TryGetShapePoint(a[0], out float x, out float y) ? r.Tap(x, y) : $"no painting canvas named '{a[0]}' with a shape on screen"),
         new("scribble-object", 1, 2, 1, (r, a) =>

@@ -24,7 +24,9 @@ internal static class DrawingScreenLayout
 
     // Top-row slots, as x from the right edge: the band above the palette, which no framing of the page reaches.
     // The skip offer's slot is at the left edge (x from the left).
-    public const float NextX = -50, RestartX = -140, RedoX = -230, HomeX = -320, SkipX = 60;
+    // Restart (shown only in the inner phase) takes the slot of redo, which never shows, so an empty slot lies between it
+    // and Next.
+    public const float NextX = -50, RestartX = -140, RedoX = -230, HomeX = -320, SkipX = 60, DelX = RedoX;
 
     /// <summary>Builds the painting and animation views under the main canvas and wires them into the controller.</summary>
     public static void Build(Handler handler, RectTransform root)
@@ -66,8 +68,9 @@ internal static class DrawingScreenLayout
         next.GameObject.SetActive(false);
         handler.NextBtn = next.GameObject;
         handler.nextBtn = next;
-        var restart = Button("delBtn", top, new Vector2(1, 1), RestartX, "ui/buttons/restart", () => handler.AllDel(null));
-        restart.GameObject.AddComponent<JellyEffect>();
+        // Restart wipes the whole page: it stands a clear button width away from Next and acts only when held.
+        var restart = Button("delBtn", top, new Vector2(1, 1), DelX, "ui/buttons/restart", null);
+        HoldRing.Guard(restart, restart.GameObject.AddComponent<JellyEffect>(), () => handler.AllDel(null));
         restart.GameObject.SetActive(false);
         handler.delBtn = restart.GameObject;
         var skip = Button("SkipButton", top, new Vector2(0, 1), SkipX, "ui/buttons/skip", null);

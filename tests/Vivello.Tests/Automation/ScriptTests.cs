@@ -43,12 +43,13 @@ public class ScriptTests
         using var host = new HeadlessHost();
         new GameObject("Btn");
         var fake = new FakeHost(host, Path.GetTempPath());
-        var cmds = ScriptParser.Parse("tap 5 6\ndrag 0 0 10 0 2 # two steps\ntap-object Btn\nwait 0.05\nkey Escape", out var err);
+        var cmds = ScriptParser.Parse("tap 5 6\ndrag 0 0 10 0 2 # two steps\ntap-object Btn\nwait 0.05\nkey Escape\nhold-object Btn 0.05", out var err);
         Assert.Null(err);
         Assert.Null(new ScriptRunner(fake).Run(cmds));
-        Assert.Equal(new[] { "D5,6@0", "U5,6@1", "D0,0@2", "D5,0@3", "D10,0@4", "U10,0@5", "D120,210@6", "U120,210@7", "key Escape" },
-            fake.Events);
-        Assert.Equal(8 + 3 + 1, Clock.FrameCount);
+        // The hold keeps the finger down for three frames of 1/60 s, then lifts it.
+        Assert.Equal(new[] { "D5,6@0", "U5,6@1", "D0,0@2", "D5,0@3", "D10,0@4", "U10,0@5", "D120,210@6", "U120,210@7", "key Escape",
+            "D120,210@12", "U120,210@15" }, fake.Events);
+        Assert.Equal(8 + 3 + 1 + 4, Clock.FrameCount);
     }
 
     [Fact]

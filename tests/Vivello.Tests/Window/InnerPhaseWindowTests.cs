@@ -41,6 +41,12 @@ public class InnerPhaseWindowTests
                 wait 1
                 screenshot {shot}
                 tap-object delBtn
+                wait 2
+                expect-active inner0
+                hold-object delBtn 0.5
+                wait 2
+                expect-active inner0
+                hold-object delBtn 1
                 wait 3
                 expect-active LumiskManager
                 """);

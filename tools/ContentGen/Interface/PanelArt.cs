@@ -122,6 +122,20 @@ public static class PanelArt
                 c.DrawCircle(p.X, p.Y, 17 - i * 1.2f, f);
             }
         }));
+        // The ring that fills round a button that has to be held (restart): a white-rimmed sun band with a soft shadow.
+        s.Add("hold.ring", "ui/effects/hold_ring.png", Draw.Render(200, 200, c =>
+        {
+            using var band = Draw.Circle(100, 100, 84);
+            using var shade = Draw.Stroke(Pal.Ink.WithAlpha(60), 26);
+            c.Save();
+            c.Translate(0, 3);
+            c.DrawPath(band, shade);
+            c.Restore();
+            using var rim = Draw.Stroke(SKColors.White, 26);
+            c.DrawPath(band, rim);
+            using var fill = Draw.Stroke(Pal.Sun, 16);
+            c.DrawPath(band, fill);
+        }));
         s.Add("guide.hand", "ui/effects/guide_hand.png", Draw.Render(180, 200, Hand), pivot: new[] { 64 / 180f, 1 - 16 / 200f });
     }
 
