@@ -7,8 +7,9 @@ namespace Easel.Storage;
 /// <summary>Opens the settings database and loads it, moving an unreadable file aside for a fresh one.</summary>
 static class SettingsFile
 {
-    /// <summary>The open connection and the loaded values; a null connection when only memory is left.</summary>
-    public static (SqliteConnection? Connection, Dictionary<string, SettingValue> Values) Open(string path)
+    /// <summary>The open connection and the loaded values; a null connection when only memory is left. HeldTable is true
+    /// when the file already held the settings table, so its values are what an earlier run saved.</summary>
+    public static (SqliteConnection? Connection, Dictionary<string, SettingValue> Values, bool HeldTable) Open(string path)
     {
         try
         {
@@ -17,14 +18,14 @@ static class SettingsFile
         catch (Exception e) when (e is InvalidDataException || e is SqliteException s && IsUnreadable(s))
         {
             string? aside = MoveAside(path);
-            if (aside == null) return (null, NewValues());
+            if (aside == null) return (null, NewValues(), false);
             Log.Warning($"The settings file {path} could not be read ({e.Message}); it was moved to {Path.GetFileName(aside)} and settings start fresh.");
         }
         catch (SqliteException e)
         {
             // Locked, unreachable or the like: the file may be fine, so it stays where it is.
             Log.Warning($"Settings are kept in memory only: {path} cannot be opened ({e.Message}).");
-            return (null, NewValues());
+            return (null, NewValues(), false);
         }
         try
         {
@@ -33,13 +34,13 @@ static class SettingsFile
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             Log.Warning($"Settings are kept in memory only: a fresh {path} cannot be created ({e.Message}).");
-            return (null, NewValues());
+            return (null, NewValues(), false);
         }
     }
 
     public static Dictionary<string, SettingValue> NewValues() => new(StringComparer.Ordinal);
 
-    static (SqliteConnection, Dictionary<string, SettingValue>) Load(string path)
+    static (SqliteConnection, Dictionary<string, SettingValue>, bool) Load(string path)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -52,12 +53,12 @@ static class SettingsFile
         {
             connection.Open();
             // Checked before anything writes, so a file that is not ours is moved aside untouched.
-            CheckShape(connection);
+            bool heldTable = CheckShape(connection);
             Execute(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode NORMAL keeps every commit through a process kill without a disk sync per write.
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
-            return (connection, ReadAll(connection));
+            return (connection, ReadAll(connection), heldTable);
         }
         catch
         {
@@ -66,7 +67,8 @@ static class SettingsFile
         }
     }
 
-    static void CheckShape(SqliteConnection connection)
+    // True when the settings table is already there.
+    static bool CheckShape(SqliteConnection connection)
     {
         using var info = connection.CreateCommand();
         info.CommandText = "SELECT name, pk FROM pragma_table_info('settings') ORDER BY cid";
@@ -79,9 +81,10 @@ static class SettingsFile
             columns.Add(name);
             if (name == "key" && reader.GetInt64(1) == 1) keyIsPrimary = true;
         }
-        if (columns.Count == 0) return;
+        if (columns.Count == 0) return false;
         if (!keyIsPrimary || !columns.SequenceEqual(["key", "kind", "value"]))
             throw new InvalidDataException($"the settings table has columns ({string.Join(", ", columns)})");
+        return true;
     }
 
     static Dictionary<string, SettingValue> ReadAll(SqliteConnection connection)

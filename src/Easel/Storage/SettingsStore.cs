@@ -17,15 +17,20 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>True when the values were read from a database file that already held its settings table. False for a
+    /// fresh, replaced or memory-only store: there a missing key says nothing about what an earlier run saved.</summary>
+    public bool LoadedFromFile { get; }
+
     /// <summary>True while changes are being written to the database file.</summary>
     public bool IsPersistent
     {
         get { lock (gate) return connection != null; }
     }
 
-    SettingsStore(string? filePath, SqliteConnection? connection, Dictionary<string, SettingValue> values)
+    SettingsStore(string? filePath, SqliteConnection? connection, Dictionary<string, SettingValue> values, bool loadedFromFile = false)
     {
         FilePath = filePath;
+        LoadedFromFile = loadedFromFile;
         this.connection = connection;
         this.values = values;
         if (connection == null) return;
@@ -49,8 +54,8 @@ public sealed class SettingsStore : IDisposable
     public static SettingsStore OpenFile(string path)
     {
         path = Path.GetFullPath(path);
-        var (connection, loaded) = SettingsFile.Open(path);
-        return new SettingsStore(connection == null ? null : path, connection, loaded);
+        var (connection, loaded, heldTable) = SettingsFile.Open(path);
+        return new SettingsStore(connection == null ? null : path, connection, loaded, connection != null && heldTable);
     }
 
     public bool HasKey(string key)

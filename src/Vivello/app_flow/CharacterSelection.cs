@@ -55,30 +55,11 @@ public class CharacterSelection : Behaviour
         var page = PageSelection.Fill(selected, template, DrawingPath, AnimationPath);
         Analytics.LogEvent(template.Name + "_SelectedCharacter");
         selected.PrefName = page.Name;
-        DeleteUnfinishedDrawing(selected.CharacterLocalPath, selected.PrefName);
+        UnfinishedDrawing.DeleteIfUnfinished(AppPaths.PersistentDataPath, selected.CharacterLocalPath, selected.PrefName);
 
         StartTask(LoadDrawing());
         Event?.SetActive(false);
         GetComponent<GameDataEventCall>()?.Level();
-    }
-
-    // An unfinished page starts from nothing; a completed one keeps its saved drawing.
-    static void DeleteUnfinishedDrawing(string relative, string prefName)
-    {
-        try
-        {
-            var folder = SafePath.Combine(AppPaths.PersistentDataPath, relative);
-            if (folder == null)
-            {
-                Log.Warning($"Drawing folder '{relative}' is outside the data folder; not deleted");
-                return;
-            }
-            if (Directory.Exists(folder) && Prefs.GetInt(prefName) == 0) Directory.Delete(folder, true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info(e.Message);
-        }
     }
 
     IEnumerator<Wait> LoadDrawing()

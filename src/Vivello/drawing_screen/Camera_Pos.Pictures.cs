@@ -96,7 +96,7 @@ public partial class Camera_Pos
     static string? SavedFile(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var folder = SafePath.Combine(AppPaths.PersistentDataPath, ServiceManager.instance.selectedCharacter.CharacterLocalPath);
+        var folder = DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, ServiceManager.instance.selectedCharacter.CharacterLocalPath);
         return folder == null ? null : SafePath.Combine(folder, name + ".dat");
     }
 

@@ -102,10 +102,10 @@ public partial class Handler
     {
         var relative = ServiceManager.instance.selectedCharacter.CharacterLocalPath;
         if (string.IsNullOrEmpty(relative)) return;
-        var folder = SafePath.Combine(AppPaths.PersistentDataPath, relative);
+        var folder = DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, relative);
         if (folder == null)
         {
-            Log.Warning($"Drawing folder '{relative}' is outside the data folder; not deleted");
+            Log.Warning($"Drawing folder '{relative}' is not inside the drawings folder; not deleted");
             return;
         }
         RecordWriteQueue.WaitForFolder(folder);

@@ -7,8 +7,20 @@ namespace Quenby.Vivello;
 /// picture, page or card name is checked to stay inside its folder; one that would leave it gives null.</summary>
 public static class DrawingFolders
 {
-    /// <summary>The page's drawing folder: the data folder joined with the page's local path.</summary>
-    public static string? DrawingFolderOf(string dataPath, string characterLocalPath) => SafePath.Combine(dataPath, characterLocalPath);
+    /// <summary>The folder that holds every page's drawing folder: the data folder followed by "/Assets/Drawings".</summary>
+    public static string DrawingsFolder(string dataPath) => Path.Combine(dataPath, "Assets", "Drawings");
+
+    /// <summary>The page's drawing folder: the data folder joined with the page's local path, or null unless that lies
+    /// strictly inside <see cref="DrawingsFolder"/>. Home and restart delete this folder whole, so a local path such as
+    /// "Assets" must never name it.</summary>
+    public static string? DrawingFolderOf(string dataPath, string? characterLocalPath)
+    {
+        var folder = SafePath.Combine(dataPath, characterLocalPath);
+        if (folder == null) return null;
+        string drawings = Path.TrimEndingDirectorySeparator(Path.GetFullPath(DrawingsFolder(dataPath))) + Path.DirectorySeparatorChar;
+        folder = Path.TrimEndingDirectorySeparator(folder);
+        return folder.StartsWith(drawings, StringComparison.Ordinal) && folder.Length > drawings.Length ? folder : null;
+    }
 
     /// <summary>The saved-drawing record of a picture: its name followed by ".dat" in the drawing folder.</summary>
     public static string? RecordFileOf(string drawingPath, string pictureName) => SafePath.Combine(drawingPath, pictureName + ".dat");

@@ -34,7 +34,7 @@ public partial class LumiskManager
             character.Transform.LocalScale = Vector3.One;
             cam_pos = character.GetComponent<Camera_Pos>();
         }
-        DrawingPath = SafePath.Combine(AppPaths.PersistentDataPath, selected.CharacterLocalPath) ?? AppPaths.PersistentDataPath;
+        DrawingPath = DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath) ?? AppPaths.PersistentDataPath;
 
         var handler = Handler.MyHandler;
         bool pencil = SwitchToolsSubGrid.currentIndex is 0 or 2;

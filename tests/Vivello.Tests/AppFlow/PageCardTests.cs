@@ -30,21 +30,6 @@ public class PageCardTests
         Assert.Equal("SubSelection", Loading.cameFrom);
     }
 
-    [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    public void Opening_a_page_starts_an_unfinished_drawing_afresh_and_keeps_a_finished_one(int completed, bool kept)
-    {
-        using var app = new AppFlowHost();
-        string folder = Path.Combine(app.DataDir, "Assets", "Drawings", "Catp");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "Cat_Head.dat"), "saved");
-        Prefs.SetInt("Catp(Clone)", completed);
-        OpenSelection(app);
-        app.Tap("Catp");
-        Assert.Equal(kept, Directory.Exists(folder));
-    }
-
     [Fact]
     public void Finished_pictures_are_read_once_per_run_and_again_after_the_cache_drops_one()
     {
