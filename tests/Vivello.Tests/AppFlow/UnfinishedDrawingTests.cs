@@ -42,6 +42,22 @@ public class UnfinishedDrawingTests
     [Sqlite3Fact]
     public void A_database_locked_by_the_sqlite3_shell_deletes_nothing() => TapAndCheck(Settings.LockedBySqlite3, 1, false, true);
 
+    [Fact]
+    public void A_card_whose_drawing_folder_is_the_assets_folder_keeps_every_finished_picture()
+    {
+        using var app = new AppFlowHost();
+        string db = Path.Combine(app.DataDir, SettingsStore.FileName);
+        SaveSettings(db, 0);
+        WriteFinishedPicture(app.DataDir, "Catp(Clone)");
+        using var store = SettingsStore.OpenFile(db);
+        Prefs.Store = store;
+        app.Open("SubSelection");
+        app.Seconds(0.6f);
+        app.Object(Page).GetComponent<CharacterSelection>()!.DrawingPath = "Assets";
+        app.Tap(Page);
+        Assert.True(File.Exists(Path.Combine(app.DataDir, "Assets", "Outputs", "Catp(Clone).png")));
+    }
+
     static void TapAndCheck(Settings settings, int? completed, bool finishedPicture, bool kept)
     {
         using var app = new AppFlowHost();
@@ -74,13 +90,13 @@ public class UnfinishedDrawingTests
         if (completed is { } c) store.SetInt(PrefName, c);
     }
 
-    static void WriteFinishedPicture(string data)
+    static void WriteFinishedPicture(string data, string prefName = PrefName)
     {
         string outputs = Path.Combine(data, "Assets", "Outputs");
         Directory.CreateDirectory(outputs);
         var picture = new Texture2D(4, 4);
         picture.Fill(new Color32(30, 160, 60, 255));
-        File.WriteAllBytes(Path.Combine(outputs, PrefName + ".png"), picture.EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(outputs, prefName + ".png"), picture.EncodeToPNG());
     }
 
     // Puts the settings file into the asked state; what it returns holds a lock until disposed.

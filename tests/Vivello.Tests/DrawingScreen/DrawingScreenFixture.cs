@@ -16,7 +16,7 @@ sealed class DrawingScreenFixture : IDisposable
     public static readonly Vector3 PhoneFinal = new(0, 0.5f, 7), TabletFinal = new(0.5f, 1, 3);
     public const float PhoneSize = 5, TabletSize = 6;
     public const string PageKey = "Fixturep(Clone)";
-    public const string DrawingFolder = "Drawings/Fixturep";
+    public const string DrawingFolder = "Assets/Drawings/Fixturep";
 
     public CanvasHost Host { get; }
     public TempFolder Data { get; } = new();

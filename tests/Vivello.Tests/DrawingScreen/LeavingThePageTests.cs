@@ -110,6 +110,28 @@ public class LeavingThePageTests
         Assert.True(File.Exists(outside.File("keep.txt")));
     }
 
+    [Theory]
+    [InlineData("Assets")]
+    [InlineData("Assets/Drawings")]
+    [InlineData("Assets/Drawings/.")]
+    [InlineData("Assets/Outputs")]
+    [InlineData("Assets/Drawings/../Outputs")]
+    public void Home_and_restart_delete_only_a_folder_strictly_inside_the_drawings_folder(string localPath)
+    {
+        using var f = new DrawingScreenFixture(scenes: s => s.Register(Handler.SelectionScene, () => { }));
+        string picture = Path.Combine(f.Data.Path, "Assets", "Outputs", "Otherp(Clone).png");
+        string otherPage = Path.Combine(f.Data.Path, "Assets", "Drawings", "Otherp", "Body.dat");
+        foreach (var file in new[] { picture, otherPage })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "kept");
+        }
+        ServiceManager.instance.selectedCharacter.CharacterLocalPath = localPath;
+        f.Handler.AllDel(new GameObject("Loading"));
+        f.Handler.Home();
+        Assert.True(File.Exists(picture) && File.Exists(otherPage));
+    }
+
     [Fact]
     public void The_selection_screens_cache_forgets_this_pages_picture_only()
     {

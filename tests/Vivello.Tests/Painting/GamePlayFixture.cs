@@ -50,7 +50,7 @@ sealed class GamePlayFixture : IDisposable
         selected.CurrentCharacter_new = page;
         selected.images = new[] { picture };
         selected.NumberOfImages = 1;
-        selected.CharacterLocalPath = "Drawings/Fixturep";
+        selected.CharacterLocalPath = "Assets/Drawings/Fixturep";
         selected.PrefName = page.Name;
     }
 

@@ -75,7 +75,7 @@ sealed class LayeredPageFixture : IDisposable
         selected.CurrentCharacter_new = page;
         selected.images = pictures;
         selected.NumberOfImages = layers;
-        selected.CharacterLocalPath = "Drawings/Layeredp";
+        selected.CharacterLocalPath = "Assets/Drawings/Layeredp";
         selected.PrefName = page.Name;
     }
 

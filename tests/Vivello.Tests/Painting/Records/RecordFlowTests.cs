@@ -26,7 +26,7 @@ public class RecordFlowTests
             canvas.SaveGame();
             f.Step();
 
-            string file = Path.Combine(temp.Path, "Drawings", "Fixturep", "Body.dat");
+            string file = Path.Combine(temp.Path, "Assets", "Drawings", "Fixturep", "Body.dat");
             Assert.Equal(file, canvas.SavePath);
             var picture = DrawingRecordFiles.LoadPicture(file);
             Assert.NotNull(picture);
