@@ -8,14 +8,21 @@ namespace Quenby.Vivello.Services;
 public sealed class AnalyticsOutboxCounter : Behaviour
 {
     public Text? label;
+    string? shownIn;
 
     protected override void OnEnable() => Refresh();
+
+    protected override void Update()
+    {
+        if (shownIn != VoiceClips.CurrentLanguage) Refresh();
+    }
 
     public void Refresh()
     {
         if (!IsLive(label)) return;
+        shownIn = VoiceClips.CurrentLanguage;
         int count = AnalyticsOutbox.Current?.Count() ?? 0;
-        label.Value = "Events kept on this computer: " + count.ToString(CultureInfo.InvariantCulture);
+        label.Value = GrownUpTexts.Format("parents.events", count.ToString(CultureInfo.InvariantCulture));
     }
 
     public void ClearAnalytics()

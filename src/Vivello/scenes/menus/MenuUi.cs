@@ -88,6 +88,21 @@ internal static class MenuUi
         return rt;
     }
 
+    /// <summary>Words for grown-ups, in the stored language, shrunk to fit their rectangle.</summary>
+    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string key, int fontSize = 34,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Rect(name, parent, Centre, position, size).GameObject.AddComponent<Text>();
+        text.BestFit = true;
+        text.MaxSize = fontSize;
+        text.MinSize = Math.Max(12, fontSize / 2);
+        text.Alignment = alignment;
+        text.Color = new Color(0.23f, 0.16f, 0.35f, 1);
+        text.RaycastTarget = false;
+        text.GameObject.AddComponent<GrownUpLabel>().Key = key;
+        return text;
+    }
+
     public static void Name(GameObject go, string key) => go.AddComponent<AutomationName>().Key = key;
 }
 

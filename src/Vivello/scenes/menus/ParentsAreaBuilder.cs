@@ -36,9 +36,10 @@ internal static class ParentsAreaBuilder
         gate.imges = Digits();
         gate.ansImg = gate.imges;
 
+        MenuUi.Label("GateHeader", frame, new Vector2(0, 300), new Vector2(720, 70), "gate.header", 40);
         var question = MenuUi.Rect("Question", frame, MenuUi.Centre, Vector2.Zero, new Vector2(1000, 900));
         gate.question = question.GameObject;
-        float y = 200;
+        float y = 165;
         gate.lhs = DigitHolder("Lhs", question, new Vector2(-300, y), 2);
         MenuUi.Picture("Plus", question, MenuUi.Centre, new Vector2(-135, y), new Vector2(90, 90), "ui/gate/plus.png");
         gate.rhs = DigitHolder("Rhs", question, new Vector2(-20, y), 1);
@@ -55,17 +56,18 @@ internal static class ParentsAreaBuilder
             int digit = d;
             int place = d == 0 ? 9 : d - 1;
             int row = place / 5, col = place % 5;
-            keys[d] = MenuUi.Button($"Key{d}", question, MenuUi.Centre, new Vector2((col - 2.5f) * 150, -40 - row * 160), new Vector2(135, 135),
+            keys[d] = MenuUi.Button($"Key{d}", question, MenuUi.Centre, new Vector2((col - 2.6f) * 145, -60 - row * 160), new Vector2(135, 135),
                 $"ui/gate/button_{d}.png", () => gate.CheckAnswer(digit));
         }
         gate.AllNumbers = keys;
-        gate.okButton = MenuUi.Button("KeyOk", question, MenuUi.Centre, new Vector2(3 * 150, -120), new Vector2(150, 150), "ui/buttons/ok.png", gate.ConfirmAnswer);
+        gate.okButton = MenuUi.Button("KeyOk", question, MenuUi.Centre, new Vector2(340, -140), new Vector2(150, 150), "ui/buttons/ok.png", gate.ConfirmAnswer);
 
         var sign = MenuUi.Rect("GateLocked", frame, MenuUi.Centre, new Vector2(0, 40), new Vector2(420, 420));
         MenuUi.Picture("Lock", sign, MenuUi.Centre, Vector2.Zero, new Vector2(260, 260), "ui/buttons/parents.png");
         var ring = MenuUi.Picture("TimeLeft", sign, MenuUi.Centre, Vector2.Zero, new Vector2(420, 420), "ui/effects/loading_ring.png");
         ring.Type = ImageType.Filled;
         gate.timeLeft = ring;
+        MenuUi.Label("GateLockedText", sign, new Vector2(0, -270), new Vector2(760, 100), "gate.locked", 36);
         gate.lockedSign = sign.GameObject;
         sign.GameObject.SetActive(false);
 
@@ -122,6 +124,9 @@ internal static class ParentsAreaBuilder
         MenuUi.Button("RateBtn", info, MenuUi.Centre, new Vector2(-240, -60), new Vector2(200, 200), "ui/buttons/rate.png", about.Rateus);
         MenuUi.Button("MoreGamesBtn", info, MenuUi.Centre, new Vector2(0, -60), new Vector2(200, 200), "ui/buttons/moreGames.png", about.MoreGameClick);
         MenuUi.Button("PrivacyBtn", info, MenuUi.Centre, new Vector2(240, -60), new Vector2(200, 200), "ui/buttons/privacyLink.png", about.PrivacyLink);
+        MenuUi.Label("RateLabel", info, new Vector2(-240, -195), new Vector2(230, 70), "about.rate", 30);
+        MenuUi.Label("MoreGamesLabel", info, new Vector2(0, -195), new Vector2(230, 70), "about.more", 30);
+        MenuUi.Label("PrivacyLabel", info, new Vector2(240, -195), new Vector2(230, 70), "about.privacy", 30);
         MenuUi.Button("AboutBack", info, MenuUi.BottomLeft, new Vector2(110, 100), new Vector2(130, 130), "ui/buttons/arrowLeft.png", () =>
         {
             SoundManager.instance?.PlayEffect_Instance(0);

@@ -55,8 +55,13 @@ public static class StartSceneBuilder
     {
         var layer = MenuUi.Dimmer("PrivacyP", canvas);
         var panel = MenuUi.Picture("Notice", layer, MenuUi.Centre, new Vector2(0, -20), new Vector2(1000, 689), "ui/panels/privacy.png");
-        MenuUi.Button("PrivacyLinkBtn", panel.RectTransform, MenuUi.Centre, new Vector2(-190, -170), new Vector2(190, 190), "ui/buttons/privacyLink.png", start.privacyClick);
-        MenuUi.Button("AcceptBtn", panel.RectTransform, MenuUi.Centre, new Vector2(190, -170), new Vector2(230, 230), "ui/buttons/ok.png", start.AcceptClick);
+        var notice = panel.RectTransform;
+        MenuUi.Label("NoticeTitle", notice, new Vector2(0, 185), new Vector2(600, 60), "notice.title", 46);
+        MenuUi.Label("NoticeText", notice, new Vector2(0, 40), new Vector2(860, 210), "notice.body", 34);
+        MenuUi.Button("PrivacyLinkBtn", notice, MenuUi.Centre, new Vector2(-190, -160), new Vector2(150, 150), "ui/buttons/privacyLink.png", start.privacyClick);
+        MenuUi.Button("AcceptBtn", notice, MenuUi.Centre, new Vector2(190, -160), new Vector2(170, 170), "ui/buttons/ok.png", start.AcceptClick);
+        MenuUi.Label("PrivacyLinkLabel", notice, new Vector2(-190, -282), new Vector2(340, 50), "notice.policy", 32);
+        MenuUi.Label("AcceptLabel", notice, new Vector2(190, -282), new Vector2(340, 50), "notice.accept", 32);
         layer.GameObject.SetActive(false);
 
         AdditionParentalPanel? gate = null;
