@@ -79,6 +79,7 @@ public class cardhandler : Behaviour
         currentScene = Engine.Require().Scenes.ActiveSceneName;
         if (Loading.cameFrom == "MainSelection") Loading.cameFrom = "SubSelection";
         int current = snap?.CurrentPanel ?? 0;
+        ShowArrows(Target);
         if (change != -1 && change > current)
         {
             Next();
@@ -196,6 +197,13 @@ public class cardhandler : Behaviour
     }
 
     int Target => snap?.TargetPanel ?? 0;
+
+    // At either end of the cards the arrow that would lead nowhere goes away instead of looking live and doing nothing.
+    void ShowArrows(int shown)
+    {
+        MPre?.GameObject.SetActive(shown > 0);
+        MNext?.GameObject.SetActive(shown < Cards.Length - 1);
+    }
 
     RectTransform? Card(int i) => i >= 0 && i < Cards.Length ? Cards[i] : null;
 

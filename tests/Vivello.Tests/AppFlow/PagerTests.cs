@@ -8,7 +8,7 @@ namespace Vivello.Tests.AppFlow;
 
 public class PagerTests
 {
-    static readonly string[] Modes = { "Animals", "ToysAndThings", "Numbers" };
+    static readonly string[] Modes = { "Animals", "ToysAndThings", "Numbers", "Dinosaurs" };
 
     [Fact]
     public void A_tab_slides_its_card_in_and_records_the_mode_and_the_shown_tab_stays_put()
@@ -63,5 +63,38 @@ public class PagerTests
         app.Open("SubSelection");
         app.Seconds(0.6f);
         Assert.Equal(new[] { "Animals" }, Modes.Where(app.IsActive));
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(3, true, false)]
+    public void An_arrow_shows_only_where_there_is_a_card_to_go_to(int mode, bool previous, bool next)
+    {
+        using var app = new AppFlowHost();
+        Prefs.SetInt("SelectedMode", mode);
+        app.Open("SubSelection");
+        app.Seconds(0.6f);
+        Assert.Equal((previous, next), (app.IsActive("PreviousBtn"), app.IsActive("NextBtn")));
+    }
+
+    [Fact]
+    public void Paging_to_the_last_card_by_its_arrow_hides_that_arrow_and_paging_back_brings_it_again()
+    {
+        using var app = new AppFlowHost();
+        app.Open("SubSelection");
+        app.Seconds(0.6f);
+        var seen = new List<(string, bool, bool)>();
+        foreach (var arrow in new[] { "NextBtn", "NextBtn", "NextBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn" })
+        {
+            app.Tap(arrow);
+            app.Seconds(0.6f);
+            seen.Add((Modes.Single(app.IsActive), app.IsActive("PreviousBtn"), app.IsActive("NextBtn")));
+        }
+        Assert.Equal(new[]
+        {
+            ("ToysAndThings", true, true), ("Numbers", true, true), ("Dinosaurs", true, false),
+            ("Numbers", true, true), ("ToysAndThings", true, true), ("Animals", false, true),
+        }, seen);
     }
 }
