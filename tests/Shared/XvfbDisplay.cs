@@ -26,7 +26,13 @@ public static partial class XvfbDisplay
         {
             if (display != null) return display;
             var existing = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!string.IsNullOrEmpty(existing)) return display = existing;
+            if (!string.IsNullOrEmpty(existing))
+            {
+                // A bare Xvfb resets when its last client leaves, which fails the next window test's open; one
+                // connection held for the whole run keeps it up.
+                if (LocalSocket(existing) is { } socket) Hold(socket);
+                return display = existing;
+            }
             var exe = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
             for (int n = 99; n < 160; n++)
             {
@@ -56,6 +62,15 @@ public static partial class XvfbDisplay
             }
             throw new InvalidOperationException("No free X display number for Xvfb");
         }
+    }
+
+    /// <summary>The socket of a local display (":99" or ":99.0"), or null for a remote one.</summary>
+    static string? LocalSocket(string name)
+    {
+        if (!name.StartsWith(':')) return null;
+        var number = name[1..].Split('.')[0];
+        var path = $"/tmp/.X11-unix/X{number}";
+        return int.TryParse(number, out _) && File.Exists(path) ? path : null;
     }
 
     // Completes the X11 connection set-up (no authorisation, as Xvfb allows local clients) and keeps the socket open.

@@ -15,7 +15,12 @@ public static class GameProcess
     /// <summary>Runs the game with the X display set to <paramref name="display"/> instead of the test's own; "" runs it with no display at all.</summary>
     public static Result RunOnDisplay(string display, TimeSpan timeout, params string[] args) => RunIn(RepoPaths.Root, display, timeout, args);
 
-    static Result RunIn(string folder, string? displayOverride, TimeSpan timeout, string[] args)
+    /// <summary>Runs the game with extra environment variables.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args) =>
+        RunIn(RepoPaths.Root, null, timeout, args, environment);
+
+    static Result RunIn(string folder, string? displayOverride, TimeSpan timeout, string[] args,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -33,6 +38,7 @@ public static class GameProcess
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
         using var p = Process.Start(psi)!;
         var output = new System.Text.StringBuilder();
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
