@@ -40,22 +40,55 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Deletes the temporary files a killed process left under <paramref name="folder"/> mid-write. Only for a
-    /// folder no other process writes in (hold its <see cref="InstanceLock"/>); returns how many went.</summary>
-    public static int RemoveLeftovers(string folder)
+    /// <summary>Deletes the temporary files a killed process left mid-write in the folder <paramref name="under"/> of
+    /// <paramref name="root"/> ("" for the root itself) and in its subfolders down to <paramref name="depth"/> levels.
+    /// Links are never followed and a folder reached through one is not walked, so nothing outside the caller's own
+    /// folders is touched. Only for folders no other process writes in (hold the root's <see cref="InstanceLock"/>);
+    /// returns how many went.</summary>
+    public static int RemoveLeftovers(string root, string under, int depth)
     {
+        if (RealFolder(root, under) is not { } start) return 0;
         int removed = 0;
-        try
+        var pending = new Stack<(DirectoryInfo Folder, int Level)>();
+        pending.Push((new DirectoryInfo(start), 0));
+        while (pending.TryPop(out var next))
         {
-            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp", SearchOption.AllDirectories))
+            try
             {
-                if (!IsTempName(Path.GetFileName(file))) continue;
-                TryDelete(file);
-                if (!File.Exists(file)) removed++;
+                foreach (var entry in next.Folder.EnumerateFileSystemInfos())
+                {
+                    if ((entry.Attributes & FileAttributes.ReparsePoint) != 0) continue;
+                    if (entry is DirectoryInfo sub)
+                    {
+                        if (next.Level < depth) pending.Push((sub, next.Level + 1));
+                    }
+                    else if (IsTempName(entry.Name))
+                    {
+                        TryDelete(entry.FullName);
+                        if (!File.Exists(entry.FullName)) removed++;
+                    }
+                }
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException) { }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return removed;
+    }
+
+    // The full path of the folder when it and every folder between it and the root exist and none is a link.
+    static string? RealFolder(string root, string under)
+    {
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        if (!Directory.Exists(full)) return null;
+        if (under.Length == 0) return full;
+        if (SafePath.Combine(full, under) == null) return null;
+        foreach (var segment in under.Split(['/', '\\'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (segment == ".") continue;
+            full = Path.Combine(full, segment);
+            var info = new DirectoryInfo(full);
+            if (!info.Exists || info.LinkTarget != null) return null;
+        }
+        return full;
     }
 
     // ".{target name}.{32 hex digits}.tmp", as Write names them.

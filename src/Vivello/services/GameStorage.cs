@@ -34,7 +34,7 @@ public sealed class GameStorage : IDisposable
         if (instance == null) return null;
         if (folder.Writable) Log.SetFile(extraLogFile ?? Path.Combine(folder.Path, "log.txt"));
         else if (extraLogFile != null) Log.SetFile(extraLogFile);
-        if (folder.Writable && AtomicFile.RemoveLeftovers(folder.Path) is > 0 and var left)
+        if (folder.Writable && RemoveLeftovers(folder.Path) is > 0 and var left)
             Log.Info($"Removed {left} half-written file(s) an interrupted save left behind");
         var store = SettingsStore.Open(folder);
         Prefs.Store = store;
@@ -43,6 +43,12 @@ public sealed class GameStorage : IDisposable
         AnalyticsOutbox.Current = outbox;
         return new GameStorage(folder, store, outbox, instance);
     }
+
+    // Only the folders the game saves into: the data folder, the finished pictures and each page's drawing folder.
+    static int RemoveLeftovers(string data) =>
+        AtomicFile.RemoveLeftovers(data, "", 0)
+        + AtomicFile.RemoveLeftovers(data, Path.Combine("Assets", "Outputs"), 0)
+        + AtomicFile.RemoveLeftovers(data, Path.Combine("Assets", "Drawings"), 1);
 
     public void Dispose()
     {

@@ -52,8 +52,39 @@ public sealed class AtomicFileTests
         string[] kept = [Path.Combine(sub, "Cat.dat"), temp.File(".notes.tmp"), temp.File("draft.tmp"), temp.File($".Cat.dat.{Guid.NewGuid():N}.TMP")];
         foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
 
-        Assert.Equal(2, AtomicFile.RemoveLeftovers(temp.Path));
+        Assert.Equal(2, AtomicFile.RemoveLeftovers(temp.Path, "", 1));
         Assert.All(leftovers, f => Assert.False(File.Exists(f)));
         Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
+
+    [Fact]
+    public async Task Leftovers_are_looked_for_in_real_folders_only_never_through_a_link()
+    {
+        using var temp = new TempFolder();
+        string data = temp.File("data"), outside = temp.File("outside");
+        string page = Path.Combine(data, "Drawings", "Frogp");
+        Directory.CreateDirectory(Path.Combine(page, "deeper"));
+        Directory.CreateDirectory(outside);
+        string Leftover(string folder, string name) => Path.Combine(folder, $".{name}.{Guid.NewGuid():N}.tmp");
+        string mine = Leftover(page, "Frog_Body.dat"), tooDeep = Leftover(Path.Combine(page, "deeper"), "x.dat");
+        string theirs = Leftover(outside, "Their.dat");
+        foreach (var f in new[] { mine, tooDeep, theirs }) File.WriteAllText(f, "x");
+        // A link to another folder, a link to a big tree, a link back to the data folder, a leftover-named file link.
+        Directory.CreateSymbolicLink(Path.Combine(data, "Drawings", "other"), outside);
+        Directory.CreateSymbolicLink(Path.Combine(data, "usrlink"), "/usr");
+        Directory.CreateSymbolicLink(Path.Combine(page, "loop"), data);
+        string fileLink = Leftover(page, "Frog_Head.dat");
+        File.CreateSymbolicLink(fileLink, theirs);
+        Directory.CreateSymbolicLink(temp.File("linked-data"), outside);
+
+        var walk = Task.Run(() => (
+            AtomicFile.RemoveLeftovers(data, "", 2),
+            AtomicFile.RemoveLeftovers(data, "usrlink", 5),
+            AtomicFile.RemoveLeftovers(temp.Path, "linked-data", 0)));
+        var counts = await walk.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal((1, 0, 0), counts);
+        Assert.False(File.Exists(mine));
+        Assert.All(new[] { tooDeep, theirs }, f => Assert.True(File.Exists(f), f));
+        Assert.NotNull(new FileInfo(fileLink).LinkTarget);
     }
 }
