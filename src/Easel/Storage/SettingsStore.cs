@@ -3,16 +3,17 @@ using Microsoft.Data.Sqlite;
 
 namespace Easel.Storage;
 
-/// <summary>Key-value settings (ints, floats, texts) read from memory and written through to SQLite on every change.</summary>
+/// <summary>Key-value settings (ints, floats, texts) read from memory; every change goes to SQLite on a background writer.</summary>
 public sealed class SettingsStore : IDisposable
 {
     public const string FileName = "settings.db";
 
     readonly object gate = new();
     readonly Dictionary<string, SettingValue> values;
-    SqliteConnection? connection;
-    SqliteCommand? upsert, delete, deleteAll;
-    bool warnedWrite;
+    SettingsWriter? writer;
+
+    /// <summary>How long closing waits for changes still on their way to the file.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
 
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
@@ -24,20 +25,15 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True while changes are being written to the database file.</summary>
     public bool IsPersistent
     {
-        get { lock (gate) return connection != null; }
+        get { lock (gate) return writer != null; }
     }
 
     SettingsStore(string? filePath, SqliteConnection? connection, Dictionary<string, SettingValue> values, bool loadedFromFile = false)
     {
         FilePath = filePath;
         LoadedFromFile = loadedFromFile;
-        this.connection = connection;
         this.values = values;
-        if (connection == null) return;
-        upsert = Command(connection, "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) "
-            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value", "$key", "$kind", "$value");
-        delete = Command(connection, "DELETE FROM settings WHERE key = $key", "$key");
-        deleteAll = Command(connection, "DELETE FROM settings");
+        if (connection != null) writer = new SettingsWriter(connection, filePath ?? connection.DataSource);
     }
 
     public static SettingsStore InMemory() => new(null, null, SettingsFile.NewValues());
@@ -93,7 +89,7 @@ public sealed class SettingsStore : IDisposable
     {
         lock (gate)
         {
-            if (values.Remove(key)) Run(delete, key, null);
+            if (values.Remove(key)) writer?.Put(key, null);
         }
     }
 
@@ -102,41 +98,39 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             values.Clear();
-            Run(deleteAll, null, null);
+            writer?.Clear();
         }
     }
 
-    /// <summary>Every change is already committed; this folds the write-ahead log back into the database file.</summary>
+    /// <summary>Changes land on their own; this also folds the write-ahead log back into the database file, in the background.</summary>
     public void Save()
     {
-        lock (gate)
-        {
-            if (connection == null) return;
-            try
-            {
-                using var checkpoint = connection.CreateCommand();
-                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-                checkpoint.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                WarnWrite(e);
-            }
-        }
+        lock (gate) writer?.Checkpoint();
     }
 
-    /// <summary>Closes the database and releases the file; the values stay usable in memory.</summary>
-    public void Dispose()
+    /// <summary>Waits until every change made so far is in the database file; false when they did not land within
+    /// <paramref name="timeout"/> (another program holds the file, say). True at once for a store in memory only.</summary>
+    public bool Flush(TimeSpan timeout)
     {
+        SettingsWriter? w;
+        lock (gate) w = writer;
+        return w?.Flush(timeout) ?? true;
+    }
+
+    /// <summary>Waits up to <see cref="CloseWait"/> for changes on their way, then closes the database and releases
+    /// the file; the values stay usable in memory.</summary>
+    public void Dispose() => Close(CloseWait);
+
+    /// <summary>As <see cref="Dispose"/>, waiting at most <paramref name="wait"/> for changes on their way.</summary>
+    public void Close(TimeSpan wait)
+    {
+        SettingsWriter? w;
         lock (gate)
         {
-            upsert?.Dispose();
-            delete?.Dispose();
-            deleteAll?.Dispose();
-            connection?.Dispose();
-            upsert = delete = deleteAll = null;
-            connection = null;
+            w = writer;
+            writer = null;
         }
+        w?.Close(wait);
         SqliteConnection.ClearAllPools();
     }
 
@@ -152,48 +146,7 @@ public sealed class SettingsStore : IDisposable
         {
             if (values.TryGetValue(key, out var old) && old.Same(value)) return;
             values[key] = value;
-            Run(upsert, key, value);
+            writer?.Put(key, value);
         }
-    }
-
-    void Run(SqliteCommand? command, string? key, SettingValue? value)
-    {
-        if (command == null) return;
-        try
-        {
-            if (key != null) command.Parameters["$key"].Value = key;
-            if (value is { } v)
-            {
-                command.Parameters["$kind"].Value = (int)v.Kind;
-                command.Parameters["$value"].Value = v.Kind switch
-                {
-                    SettingKind.Int => v.Int,
-                    // SQLite turns a NaN REAL into NULL; a NULL float reads back as NaN.
-                    SettingKind.Float => float.IsNaN(v.Float) ? DBNull.Value : (double)v.Float,
-                    _ => v.Text,
-                };
-            }
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            WarnWrite(e);
-        }
-    }
-
-    void WarnWrite(SqliteException e)
-    {
-        if (warnedWrite) return;
-        warnedWrite = true;
-        Log.Warning($"Settings could not be written to {FilePath} ({e.Message}); changes are kept in memory.");
-    }
-
-    static SqliteCommand Command(SqliteConnection connection, string sql, params string[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (string name in parameters) command.Parameters.Add(new SqliteParameter(name, null));
-        command.Prepare();
-        return command;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Easel.Core;
 using Easel.Storage;
@@ -73,15 +74,16 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void EveryChangeIsOnDiskWithoutSaveOrDispose()
+    public void EveryChangeReachesTheFileOnItsOwnWithoutSaveOrDispose()
     {
-        // The first store is never saved or disposed, as when the game is killed.
+        // The store is never flushed, saved or disposed, as when the game is killed: each change lands by itself.
         var killed = SettingsStore.OpenFile(DbPath);
         killed.SetInt("a", 1);
         killed.SetFloat("b", 2f);
         killed.SetString("c", "three");
         killed.DeleteKey("b");
         Assert.Equal("wal", Sql(DbPath, "PRAGMA journal_mode"));
+        Assert.Equal("a=1,c=three", SoonReads(DbPath, "a=1,c=three"));
         using (var second = SettingsStore.OpenFile(DbPath))
         {
             Assert.Equal(1, second.GetInt("a"));
@@ -89,12 +91,64 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Equal("three", second.GetString("c"));
         }
         killed.DeleteAll();
-        using (var third = SettingsStore.OpenFile(DbPath))
-        {
-            Assert.False(third.HasKey("a"));
-            Assert.False(third.HasKey("c"));
-        }
+        Assert.Equal("", SoonReads(DbPath, ""));
         killed.Dispose();
+    }
+
+    [Fact]
+    public void WritesWhileAnotherProgramHoldsTheFileReturnAtOnceAndLandInOrderWhenItLetsGo()
+    {
+        using (var first = SettingsStore.OpenFile(DbPath)) first.SetInt("colour", -1);
+        using var store = SettingsStore.OpenFile(DbPath);
+        using var other = HoldExclusively(DbPath);
+
+        var clock = Stopwatch.StartNew();
+        for (int tap = 0; tap < 20; tap++)
+        {
+            store.SetInt("colour", tap);
+            store.SetString($"tap{tap % 3}", $"t{tap}");
+        }
+        // Reordered, these would leave other keys or none: the clear must come after x=1 and before y, x=3.
+        store.SetInt("x", 1);
+        store.DeleteAll();
+        store.SetInt("y", 2);
+        store.SetInt("x", 3);
+        store.SetInt("colour", 19);
+        store.DeleteKey("y");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(0.5), $"26 changes took {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.Equal(3, store.GetInt("x"));
+        Assert.False(store.HasKey("tap1"));
+
+        // Long enough for the first attempt to give up on the lock and say so.
+        Assert.False(store.Flush(TimeSpan.FromSeconds(1.5)));
+        Assert.Equal("colour=-1", Sql(DbPath, Listing));
+        var warning = Assert.Single(Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("could not be written", warning.Text);
+
+        other.Dispose();
+        Assert.True(store.Flush(TimeSpan.FromSeconds(5)), "the changes did not land after the lock went");
+        Assert.Equal("colour=19,x=3", Sql(DbPath, Listing));
+        Assert.Single(Log.Entries);
+    }
+
+    [Fact]
+    public void ClosingWhileTheFileIsHeldWaitsOnlyAsLongAsAskedAndSaysWhatIsLost()
+    {
+        var store = SettingsStore.OpenFile(DbPath);
+        store.SetInt("kept", 1);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(5)));
+        using var other = HoldExclusively(DbPath);
+        store.SetInt("late", 2);
+
+        var clock = Stopwatch.StartNew();
+        store.Close(TimeSpan.FromMilliseconds(300));
+        // The wait asked for, plus at most one attempt already waiting on the lock.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"closing took {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("1 settings change(s)"));
+        Assert.Equal(2, store.GetInt("late"));
+        other.Dispose();
+        Assert.Equal("kept=1", Sql(DbPath, Listing));
     }
 
     [Theory]
@@ -156,6 +210,28 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("x", store.GetString("name"));
         Assert.Equal(2, Log.Entries.Count(e => e.Level == LogLevel.Warning));
         Assert.Contains(Log.Entries, e => e.Text.Contains(problem == "read-only" ? "not writable" : "cannot be created"));
+    }
+
+    const string Listing = "SELECT coalesce(group_concat(key || '=' || value, ','), '') FROM (SELECT key, value FROM settings ORDER BY key)";
+
+    /// <summary>The settings rows as "key=value,...", read again until they match or two seconds pass.</summary>
+    static string? SoonReads(string path, string expected)
+    {
+        var clock = Stopwatch.StartNew();
+        string? rows;
+        while ((rows = Sql(path, Listing)) != expected && clock.Elapsed < TimeSpan.FromSeconds(2)) Thread.Sleep(10);
+        return rows;
+    }
+
+    /// <summary>Another program's connection that holds the database's write lock until disposed.</summary>
+    static SqliteConnection HoldExclusively(string path)
+    {
+        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var begin = connection.CreateCommand();
+        begin.CommandText = "BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+        return connection;
     }
 
     static string? Sql(string path, string sql)
