@@ -38,8 +38,8 @@ public class PagerTests
     [InlineData(1, float.NaN, 1, 0f)]
     public void Back_from_drawing_the_stored_card_shows_with_its_grid_where_it_was(int mode, float pos, int shown, float y)
     {
-        // On a nearly square screen each mode's three pages take two rows.
-        using var app = new AppFlowHost(800, 768);
+        // On a narrow upright window the cards stand in one column and every mode's grid scrolls.
+        using var app = new AppFlowHost(500, 768);
         Prefs.SetInt("SelectedMode", mode);
         Prefs.SetFloat("pos", pos);
         Loading.cameFrom = "GamePlay";

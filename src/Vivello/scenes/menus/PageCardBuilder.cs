@@ -14,6 +14,10 @@ internal static class PageCardBuilder
         // The card's own picture is the tile; child 0 is the icon and the finished-picture holder is the icon's child 0.
         MenuUi.Picture(rt, "ui/panels/dialog.png", raycast: true);
         var icon = MenuUi.Picture("Icon", rt, MenuUi.Centre, Vector2.Zero, cell * 0.74f, page.icon);
+        // The icon keeps its share of the card when the grid is laid out again for another window size.
+        icon.RectTransform.AnchorMin = new Vector2(0.13f, 0.13f);
+        icon.RectTransform.AnchorMax = new Vector2(0.87f, 0.87f);
+        icon.RectTransform.SizeDelta = Vector2.Zero;
         var holder = MenuUi.Rect("Holder", icon.RectTransform, MenuUi.Centre, Vector2.Zero, cell * 0.74f);
         holder.GameObject.AddComponent<RawImage>().RaycastTarget = false;
         holder.GameObject.AddComponent<FitInParent>();

@@ -6,7 +6,10 @@ namespace Quenby.Vivello.Scenes;
 internal static class PageGridLayout
 {
     public static readonly Vector2 Spacing = new(50, 40);
-    public const float Padding = 20, MaxSide = 380, MinSide = 300;
+    public const float Padding = 20, MaxSide = 380;
+
+    /// <summary>Every card shows whole while it can be at least this big (well over a finger's width); only smaller would scroll.</summary>
+    public const float MinSide = 160;
     // A scrolling grid shows this much of the next row, so a child sees there are more cards.
     const float Peek = 0.3f;
 
@@ -30,7 +33,7 @@ internal static class PageGridLayout
         // Too many pages for big cards: whole rows at the top, a part of the next one at the bottom, and the rest scrolls.
         int fullRows = Math.Max(1, (int)((view.Y - Padding + Spacing.Y) / (MaxSide + Spacing.Y)));
         float scrollSide = MathF.Min(MaxSide, (view.Y - Padding - fullRows * Spacing.Y) / (fullRows + Peek));
-        scrollSide = MathF.Max(MinSide * 0.8f, scrollSide);
+        scrollSide = MathF.Min(view.X, MathF.Max(MinSide * 0.8f, scrollSide));
         int cols = Math.Clamp((int)((view.X + Spacing.X) / (scrollSide + Spacing.X)), 1, count);
         int allRows = (count + cols - 1) / cols;
         return new Fit(scrollSide, cols, allRows, Padding + allRows * scrollSide + (allRows - 1) * Spacing.Y + Padding > view.Y);

@@ -30,7 +30,6 @@ public static class SubSelectionSceneBuilder
         new GameObject("ResCheck").AddComponent<ResCheck>();
         var canvas = MenuUi.Canvas("Canvas");
         MenuUi.Background(canvas, "ui/backgrounds/selection.png");
-        float width = MenuUi.ReferenceHeight * Screen.Width / Math.Max(1, Screen.Height);
         var overlay = canvas.GameObject.AddComponent<Loading>();
         var content = MenuUi.Fill("Content", canvas);
         overlay.active = new GameObject?[] { content.GameObject };
@@ -55,7 +54,7 @@ public static class SubSelectionSceneBuilder
         var tabs = MenuUi.Rect("TopSelection", content, MenuUi.Top, new Vector2(0, -123.0176f), new Vector2(modes.Count * 200, 150));
         handler.topSelection = tabs;
 
-        float areaWidth = Math.Max(600, width - 440);
+        float areaWidth = SelectionLayoutFit.AreaWidth(Screen.Width, Screen.Height);
         var area = MenuUi.Rect("Cards", content, MenuUi.Centre, new Vector2(0, AreaY), new Vector2(areaWidth, AreaHeight));
         header.ScrollRect = area;
         area.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
@@ -69,10 +68,12 @@ public static class SubSelectionSceneBuilder
         var tabRects = new RectTransform?[modes.Count];
         var tabImages = new Image?[modes.Count];
         var gridParents = new RectTransform?[modes.Count];
+        var grids = new SelectionLayoutFit.ModeGrid[modes.Count];
         for (int i = 0; i < modes.Count; i++)
         {
             MenuUi.Rect("Panel" + i, pages, MenuUi.Centre, Vector2.Zero, new Vector2(10, 10));
-            (cardRects[i], gridParents[i]) = ModeCard(area, modes[i], events.GameObject, cards.AllCharacters);
+            grids[i] = ModeCard(area, modes[i], events.GameObject, cards.AllCharacters);
+            (cardRects[i], gridParents[i]) = (grids[i].Card, grids[i].View);
             (tabRects[i], tabImages[i]) = Tab(tabs, modes[i].name, i, modes.Count, handler, snap);
         }
         handler.Cards = cardRects;
@@ -80,6 +81,18 @@ public static class SubSelectionSceneBuilder
         handler.btnsImage = tabImages;
         handler.contentParents = gridParents;
         snap.TargetChanged.AddListener(_ => handler.ChangePanel());
+        // The grids are laid out for the window now and again whenever it changes size.
+        var fit = area.GameObject.AddComponent<SelectionLayoutFit>(f =>
+        {
+            f.Area = area;
+            f.PagerIndex = pages;
+            f.Pager = snap;
+            f.Grids = grids;
+            f.Tabs = tabs;
+            f.Ribbon = ribbon.RectTransform;
+        });
+        fit.Apply();
+        area.GameObject.AddComponent<ScreenResizeWatch>().Reframe = fit.Apply;
 
         handler.MPre = MenuUi.Button("PreviousBtn", content, MenuUi.Left, new Vector2(110, -35), new Vector2(150, 150), "ui/buttons/arrowLeft.png",
             () => Step(handler, snap, -1));
@@ -111,10 +124,11 @@ public static class SubSelectionSceneBuilder
         return (tab.RectTransform(), lit);
     }
 
-    static (RectTransform card, RectTransform gridParent) ModeCard(RectTransform area, PlayMode mode, GameObject events, List<CharacterSelection> all)
+    static SelectionLayoutFit.ModeGrid ModeCard(RectTransform area, PlayMode mode, GameObject events, List<CharacterSelection> all)
     {
         // The handler keeps the card centred on the area and the grid's parent 110 above the card's bottom, so the card
-        // reaches below the screen by that much and the grid ends just above the bottom edge.
+        // reaches below the screen by that much and the grid ends just above the bottom edge. The widths and the grid's
+        // cells come from the screen's width (SelectionLayoutFit).
         float areaCentre = MenuUi.ReferenceHeight / 2 - AreaY;
         float viewBottom = MenuUi.ReferenceHeight - BottomMargin;
         float cardHeight = 2 * (viewBottom + GridBottom - areaCentre);
@@ -123,26 +137,18 @@ public static class SubSelectionSceneBuilder
         view.Pivot = new Vector2(0.5f, 0);
         view.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         view.GameObject.AddComponent<RectMask2D>();
-        var fit = PageGridLayout.Choose(view.SizeDelta, mode.cards.Count);
-        var cell = new Vector2(fit.Side, fit.Side);
-        float rowsHeight = fit.Rows * cell.Y + (fit.Rows - 1) * PageGridLayout.Spacing.Y;
-        // Rows that fit sit in the middle of the card; more rows start at the top and scroll.
-        int padTop = (int)(fit.Scrolls ? PageGridLayout.Padding : Math.Max(PageGridLayout.Padding, (view.SizeDelta.Y - rowsHeight) / 2));
-        var grid = MenuUi.Rect("Grid", view, MenuUi.Top, Vector2.Zero,
-            new Vector2(view.SizeDelta.X, Math.Max(view.SizeDelta.Y, rowsHeight + padTop + PageGridLayout.Padding)));
+        var cell = new Vector2(PageGridLayout.Choose(view.SizeDelta, mode.cards.Count).Side);
+        var grid = MenuUi.Rect("Grid", view, MenuUi.Top, Vector2.Zero, view.SizeDelta);
         grid.Pivot = new Vector2(0.5f, 1);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = cell;
         layout.Spacing = PageGridLayout.Spacing;
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = fit.Columns;
         layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.Padding = new RectOffset(0, 0, padTop, 0);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = grid;
         scroll.Viewport = view;
         scroll.Horizontal = false;
         foreach (var page in mode.cards) all.Add(PageCardBuilder.Build(grid, page, cell, events));
-        return (card, view);
+        return new SelectionLayoutFit.ModeGrid(card, view, grid, layout, mode.cards.Count);
     }
 }
