@@ -29,8 +29,7 @@ public class ButtonJiggleEffect : Behaviour
     // What this effect itself runs: its pulse, and one push per neighbour with the place that neighbour goes back to.
     Vector3? restScale;
     Tween? pulse;
-    readonly Dictionary<Transform, Tween> pushes = new();
-    readonly Dictionary<Transform, float> backXOf = new();
+    readonly Dictionary<Transform, (Tween Tween, float BackX)> pushes = new();
 
     bool Horizontal => btnPos is buttons.left or buttons.middle or buttons.right;
     bool MovesLeft => btnPos is buttons.middle or buttons.right;
@@ -116,24 +115,20 @@ public class ButtonJiggleEffect : Behaviour
     {
         if (!IsLive(neighbour)) return;
         var t = neighbour.Transform;
-        if (pushes.Remove(t, out var running)) running.Kill();
+        if (pushes.Remove(t, out var running)) running.Tween.Kill();
         var push = t.TweenLocalMoveX(outX, 0.45f);
-        pushes[t] = push;
-        push.OnComplete(() =>
-        {
-            if (pushes.TryGetValue(t, out var current) && current == push) pushes[t] = t.TweenLocalMoveX(backX, 0.45f).OnComplete(() => pushes.Remove(t));
-        });
-        backXOf[t] = backX;
+        push.OnComplete(() => pushes[t] = (t.TweenLocalMoveX(backX, 0.45f).OnComplete(() => pushes.Remove(t)), backX));
+        pushes[t] = (push, backX);
     }
 
     /// <summary>Hidden mid-effect, everything this effect moved goes back to where it rests.</summary>
     protected override void OnDisable()
     {
         StopPulse();
-        foreach (var (t, push) in pushes)
+        foreach (var (t, (push, backX)) in pushes)
         {
             push.Kill();
-            if (IsLive(t)) t.LocalPosition = t.LocalPosition with { X = backXOf[t] };
+            if (IsLive(t)) t.LocalPosition = t.LocalPosition with { X = backX };
         }
         pushes.Clear();
         if (temp_shake_intensity > 0) EndShake();
