@@ -24,9 +24,9 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!UrlPolicy.IsAllowed(url)) return;
-        OpenedUrls.Add(url);
-        Log.Info($"Open URL: {url}");
+        if (UrlPolicy.Parse(url) is not { } address) return;
+        OpenedUrls.Add(address);
+        Log.Info($"Open URL: {LogText.Escape(address)}");
     }
 
     public void Quit() => QuitRequested = true;

@@ -19,7 +19,7 @@ public static class WebAddresses
     public static void Open(string url)
     {
         try { Screen.Platform.OpenUrl(url); }
-        catch (Exception e) { Log.Warning($"Could not open {url}: {e.Message}"); }
+        catch (Exception e) { Log.Warning($"Could not open {LogText.Escape(url)}: {e.Message}"); }
     }
 
     static string Setting(string key, string fallback)

@@ -18,12 +18,12 @@ internal sealed class RaylibPlatform : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!UrlPolicy.IsAllowed(url)) return;
-        Log.Info($"Open URL: {url}");
+        if (UrlPolicy.Parse(url) is not { } address) return;
+        Log.Info($"Open URL: {LogText.Escape(address)}");
         try
         {
             var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(url);
+            psi.ArgumentList.Add(address);
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
