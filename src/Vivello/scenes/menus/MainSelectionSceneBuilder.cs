@@ -28,7 +28,6 @@ public static class MainSelectionSceneBuilder
         var canvas = MenuUi.Canvas("Canvas");
         var menuCanvas = canvas.GameObject.AddComponent<MainSelectionCanvas>();
         MenuUi.Background(canvas, "ui/backgrounds/menu.png");
-        float width = MenuUi.ReferenceHeight * Screen.Width / Math.Max(1, Screen.Height);
 
         var menu = canvas.GameObject.AddComponent<MainSelection>();
         menu.events = events;
@@ -41,10 +40,15 @@ public static class MainSelectionSceneBuilder
         var ad = MenuUi.Rect("AdPanel", canvas, MenuUi.Bottom, new Vector2(0, 60), new Vector2(1920, 120));
         menu.AdPanel = ad.GameObject;
 
-        float listLeft = 440;
-        float listWidth = Math.Max(ModeStep, width - listLeft - 40);
-        var selection = MenuUi.Rect("Selection", canvas, MenuUi.Left, new Vector2(listLeft + listWidth / 2, -15), new Vector2(listWidth, ModeHeight + 120));
+        var selection = MenuUi.Rect("Selection", canvas, MenuUi.Left, new Vector2(0, -15), new Vector2(ModeStep, ModeHeight + 120));
         menu.Selection = selection;
+        var fit = selection.GameObject.AddComponent<MenuListFit>(f =>
+        {
+            f.Selection = selection;
+            f.MinWidth = ModeStep;
+        });
+        fit.Apply();
+        selection.GameObject.AddComponent<ScreenResizeWatch>().Reframe = fit.Apply;
         var listImage = selection.GameObject.AddComponent<Image>();
         listImage.Color = new Color(1, 1, 1, 0);
         selection.GameObject.AddComponent<RectMask2D>();
