@@ -76,6 +76,46 @@ public class EffectRestTests
         public int GetHashCode(Vector3 v) => 0;
     }
 
+    [Fact]
+    public void On_the_drawing_screen_next_keeps_its_size_over_many_trips_and_the_watch_button_over_quick_reopens()
+    {
+        using var f = new DrawingScreenFixture(1024, 768);
+        var handler = f.Handler;
+        var next = handler.NextBtn!;
+        next.SetActive(true);
+        f.Run(1);
+        float width = next.GetComponent<Easel.UI.RectTransform>()!.ScreenRect.width;
+        // The painting view goes away and comes back on every trip to the animation view.
+        for (int i = 0; i < 18; i++)
+        {
+            f.RunSeconds(0.2f + 0.05f * (i % 4));
+            handler.PaintingPanel!.SetActive(false);
+            f.RunSeconds(0.1f);
+            handler.ActivePaintingPanel();
+        }
+        float smallest = float.MaxValue;
+        for (int i = 0; i < 70; i++)
+        {
+            f.Run(1);
+            smallest = Math.Min(smallest, next.GetComponent<Easel.UI.RectTransform>()!.ScreenRect.width);
+        }
+        Assert.InRange(smallest, width * 0.94f, width);
+
+        var watch = GameObject.Find("WatchVideo", includeInactive: true)!.Transform;
+        var rest = watch.LocalScale;
+        for (int i = 0; i < 4; i++)
+        {
+            handler.ShowRewardPanel();
+            f.RunSeconds(0.55f);
+            handler.HideRewardPanel();
+            f.RunSeconds(0.08f);
+        }
+        handler.ShowRewardPanel();
+        f.RunSeconds(2.5f);
+        Assert.Equal(rest, watch.LocalScale, new Near(1e-4f));
+        handler.HideRewardPanel();
+    }
+
     /// <summary>Three act buttons in a row under one panel, as the animation view has them.</summary>
     static (GameObject panel, ButtonJiggleEffect[] effects) ActRow(CanvasHost host)
     {
