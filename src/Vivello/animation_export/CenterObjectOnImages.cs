@@ -19,17 +19,6 @@ public class CenterObjectOnImages : Behaviour
     public Texture2D? LoadTheCharacter(string PrefName)
     {
         string? path = DrawingFolders.FinishedPictureOfCharacter(AppPaths.PersistentDataPath, PrefName);
-        if (path == null || !File.Exists(path)) return null;
-        try
-        {
-            var texture = Texture2D.FromPng(File.ReadAllBytes(path), PrefName);
-            if (texture == null) Log.Warning($"Finished picture {path} is not a PNG");
-            return texture;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Finished picture {path} not read: {e.Message}");
-            return null;
-        }
+        return path == null ? null : FinishedPictureFile.Load(path, PrefName);
     }
 }

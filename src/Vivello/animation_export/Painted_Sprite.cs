@@ -55,11 +55,7 @@ public class Painted_Sprite : Behaviour
     }
 
     /// <summary>The record's picture rows, or null when there is no record or it was refused (logged by the reader).</summary>
-    static byte[]? Decode(string file, out int width, out int height)
-    {
-        width = height = 0;
-        return DrawingRecordFiles.ReadPicturePng(file) is { } png && PngCodec.TryDecode(png, out var rows, out width, out height) ? rows : null;
-    }
+    static byte[]? Decode(string file, out int width, out int height) => DrawingRecordFiles.ReadPicturePixels(file, out width, out height);
 
     static Sprite SpriteOf(SpriteRenderer part, byte[] rows, int width, int height)
     {

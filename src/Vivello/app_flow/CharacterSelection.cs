@@ -80,13 +80,7 @@ public class CharacterSelection : Behaviour
         if (string.IsNullOrEmpty(DrawingPath)) return;
         string? path = DrawingFolders.FinishedPictureOf(AppPaths.PersistentDataPath, PrefName);
         Log.Info(path ?? PrefName);
-        Texture2D? picture = null;
-        if (path != null && File.Exists(path))
-        {
-            try { picture = Texture2D.FromPng(File.ReadAllBytes(path), PrefName); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Finished picture {path}: {e.Message}"); }
-            if (picture == null) Log.Warning($"Finished picture {path} cannot be read; the card keeps its icon");
-        }
+        var picture = path == null ? null : FinishedPictureFile.Load(path, PrefName);
         if (picture == null)
         {
             if (Icon is { } icon) icon.Enabled = true;

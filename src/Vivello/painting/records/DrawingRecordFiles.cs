@@ -29,6 +29,14 @@ public static class DrawingRecordFiles
     /// <summary>The PNG bytes of the record's painted layer, checked to decode.</summary>
     public static byte[]? ReadPicturePng(string file) => ReadPicture(file, out _)?.mtexture;
 
+    /// <summary>The record's painted layer as bottom-up RGBA rows, decoded once; null when there is none or it was refused.</summary>
+    public static byte[]? ReadPicturePixels(string file, out int width, out int height)
+    {
+        ReadPicture(file, out var decoded);
+        (width, height) = decoded is { } d ? (d.Width, d.Height) : (0, 0);
+        return decoded?.Pixels;
+    }
+
     /// <summary>The record's painted layer as a new texture named after the file.</summary>
     public static Texture2D? LoadPicture(string file)
     {
@@ -59,10 +67,12 @@ public static class DrawingRecordFiles
         byte[] bytes;
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists) return null;
-            if (info.Length > limits.MaxFileBytes) return Refuse(file, $"it is {info.Length} bytes long, more than a record can be");
-            bytes = File.ReadAllBytes(file);
+            if (!File.Exists(file)) return null;
+            bytes = BoundedFile.ReadAllBytes(file, limits.MaxFileBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            return Refuse(file, $"it is larger than {limits.MaxFileBytes} bytes, more than a record can be");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

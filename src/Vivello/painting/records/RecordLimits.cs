@@ -19,11 +19,6 @@ public readonly record struct RecordLimits(int MaxPixelBytes, int MaxPngBytes, i
     /// <summary>The most a file holding such a record can take: two pixel buffers, the picture and the small parts.</summary>
     public long MaxFileBytes => 2L * MaxPixelBytes + MaxPngBytes + 64 * 1024;
 
-    /// <summary>A generous ceiling on the PNG of an image: its raw bytes plus filter bytes, deflate's stored-block
-    /// overhead and the chunks, so even incompressible paint fits.</summary>
-    public static int PngBound(int width, int height)
-    {
-        long raw = (long)width * height * 4 + height;
-        return (int)Math.Min(int.MaxValue, raw + raw / 256 + 64 * 1024);
-    }
+    /// <summary>A generous ceiling on the PNG of an image, so even incompressible paint fits.</summary>
+    public static int PngBound(int width, int height) => Easel.Graphics.PngCodec.MaxFileBytes(width, height);
 }

@@ -26,9 +26,9 @@ static class RecordPicture
             reason = width > 0 ? $"its picture is {w}x{h}, not {width}x{height}" : $"its picture size {w}x{h} is out of range";
             return null;
         }
-        if (!PngCodec.TryDecode(png, out var pixels, out decodedWidth, out decodedHeight) || decodedWidth != w || decodedHeight != h)
+        if (!PngCodec.TryDecode(png, RecordLimits.MaxCanvasSide, out var pixels, out decodedWidth, out decodedHeight, out reason))
         {
-            reason = "its picture does not decode";
+            reason = "its picture is refused: " + reason;
             return null;
         }
         reason = "";
