@@ -7,6 +7,9 @@ namespace Quenby.Vivello.Automation;
 /// <summary>Starts the engine on the chosen host, opens the first scene and runs frames, a script or until the window closes.</summary>
 public static class GameRunner
 {
+    /// <summary>The longest script read; far more lines than any trial takes.</summary>
+    public const long MaxScriptBytes = 4L << 20;
+
     /// <summary>The exit status of a start that wanted a window and could not open one.</summary>
     public const int NoWindowExitCode = 4;
 
@@ -17,7 +20,7 @@ public static class GameRunner
         if (scripted)
         {
             string text;
-            try { text = File.ReadAllText(options.Script!); }
+            try { text = BoundedFile.ReadAllText(options.Script!, MaxScriptBytes); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"Cannot read the script {options.Script}: {e.Message}");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Easel.Core;
 
 namespace Quenby.Vivello;
 
@@ -22,7 +23,7 @@ static class ContentJson
         }
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
+            var value = JsonSerializer.Deserialize<T>(BoundedFile.ReadAllText(path, ReadLimits.TextBytes), Options);
             if (value == null) error = $"{Path.GetFileName(path)} is empty";
             return value;
         }

@@ -50,14 +50,14 @@ public sealed class RemoteConfig
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return false;
-            if (info.Length > MaxFileBytes)
-            {
-                Log.Warning($"Remote config: {FileName} is larger than {MaxFileBytes} bytes; keeping the defaults");
-                return false;
-            }
-            bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path)) return false;
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            // A link to a device states no length, so the limit is kept by the read itself.
+            Log.Warning($"Remote config: {FileName} is larger than {MaxFileBytes} bytes; keeping the defaults");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -65,12 +65,14 @@ public sealed class RemoteConfig
             return false;
         }
         Dictionary<string, object> read;
-        try { read = Parse(bytes); }
+        var notText = new List<string>();
+        try { read = Parse(bytes, notText); }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             Log.Warning($"Remote config: {FileName} is not a JSON object of values ({e.Message}); keeping the defaults");
             return false;
         }
+        if (notText.Count > 0) Log.Warning($"Remote config: {string.Join(", ", notText)}; skipping those");
         var wrong = new List<string>();
         lock (gate)
         {
@@ -85,21 +87,39 @@ public sealed class RemoteConfig
         return true;
     }
 
-    static Dictionary<string, object> Parse(byte[] bytes)
+    /// <summary>The values of the file; a key or text value that is not UTF-8 is left out and named in <paramref name="notText"/>.</summary>
+    static Dictionary<string, object> Parse(byte[] bytes, List<string> notText)
     {
         if (bytes.Length > MaxFileBytes) throw new InvalidDataException("too large");
         using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var p in doc.RootElement.EnumerateObject())
-            values[p.Name] = p.Value.ValueKind switch
+        {
+            // The parser checks the structure only; text is decoded when it is read, and may turn out not to be UTF-8.
+            string name;
+            try { name = p.Name; }
+            catch (InvalidOperationException)
             {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                JsonValueKind.String => p.Value.GetString()!,
-                // Numbers, objects and the like stay raw so that the kind check turns them away.
-                _ => new RawJson(p.Value.GetRawText()),
-            };
+                notText.Add("a key is not UTF-8");
+                continue;
+            }
+            try
+            {
+                values[name] = p.Value.ValueKind switch
+                {
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    JsonValueKind.String => p.Value.GetString()!,
+                    // Numbers, objects and the like stay raw so that the kind check turns them away.
+                    _ => new RawJson(p.Value.GetRawText()),
+                };
+            }
+            catch (InvalidOperationException)
+            {
+                notText.Add($"\"{name}\" is not UTF-8");
+            }
+        }
         return values;
     }
 
