@@ -78,9 +78,12 @@ public partial class AnalyticsBootstrap : Behaviour
             if (!IsLive(this)) return;
             WatchEngineErrors();
             Log.Info("====>>>>> RemoteConfig configured and ready!");
-            remote.FetchAndActivateAsync().ContinueWith(_ => MainThread.Post(() =>
+            remote.FetchAndActivateAsync().ContinueWith(fetch => MainThread.Post(() =>
             {
-                if (IsLive(this)) RemoteDefaults.Apply(remote);
+                if (!IsLive(this)) return;
+                // Registered defaults are not fetched values: without a fetch the ad switches keep what they have.
+                if (fetch.IsCompletedSuccessfully && fetch.Result) RemoteDefaults.Apply(remote);
+                else Log.Info("Remote config: nothing fetched; the ad settings keep their values");
             }), TaskScheduler.Default);
         }), TaskScheduler.Default);
     }

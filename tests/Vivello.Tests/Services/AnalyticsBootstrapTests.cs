@@ -39,6 +39,20 @@ public class AnalyticsBootstrapTests
         AdController.AdsFrequency = 20;
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"NewInterId\": true, ")]
+    public void A_missing_or_failed_fetch_leaves_every_ad_setting_as_it_was(string? remoteFile)
+    {
+        (AdController.DrawingCompleteAdTest, AdController.NewInterId, AdController.canShowBannerAd, AdController.AdsFrequency) = (false, false, true, 20);
+        using var host = new ServicesHost(remoteFile);
+        host.Install();
+        host.RunUntil(() => Log.Contains("Remote config: nothing fetched") || Log.Contains("Remote config applied"));
+        Assert.Equal((false, false, true, 20),
+            (AdController.DrawingCompleteAdTest, AdController.NewInterId, AdController.canShowBannerAd, AdController.AdsFrequency));
+        Assert.False(Log.Contains("Remote config applied"));
+    }
+
     [Fact]
     public void An_error_the_engine_catches_after_start_up_becomes_a_crash_row()
     {
