@@ -10,6 +10,9 @@ internal sealed class DetachedPlatform : IPlatform
     public bool IsHeadless => true;
     public bool QuitRequested { get; private set; }
     public bool KeepAwake { get; set; }
-    public void OpenUrl(string url) { }
+    public void OpenUrl(string url, Action<bool>? finished = null)
+    {
+        if (finished != null) MainThread.Post(() => finished(false));
+    }
     public void Quit() => QuitRequested = true;
 }

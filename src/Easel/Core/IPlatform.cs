@@ -14,8 +14,9 @@ public interface IPlatform
     int SystemMemoryMB { get; }
     bool IsHeadless { get; }
 
-    /// <summary>Opens a web address in the user's browser; only https addresses are opened.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens a web address in the user's browser; only https addresses are opened. <paramref name="finished"/>, when
+    /// given, is called later on the main thread: false when the address was refused or no program could open it.</summary>
+    void OpenUrl(string url, Action<bool>? finished = null);
 
     void Quit();
     bool QuitRequested { get; }

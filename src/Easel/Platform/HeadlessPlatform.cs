@@ -22,11 +22,19 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Addresses asked to open (tests read them); nothing is launched headless.</summary>
     public List<string> OpenedUrls { get; } = new();
 
-    public void OpenUrl(string url)
+    /// <summary>Whether an allowed address counts as opened; tests turn it off to see a desktop without a browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public void OpenUrl(string url, Action<bool>? finished = null)
     {
-        if (UrlPolicy.Parse(url) is not { } address) return;
-        OpenedUrls.Add(address);
-        Log.Info($"Open URL: {LogText.Escape(address)}");
+        string? address = UrlPolicy.Parse(url);
+        if (address != null)
+        {
+            OpenedUrls.Add(address);
+            Log.Info($"Open URL: {LogText.Escape(address)}");
+        }
+        bool opened = address != null && CanOpenUrls;
+        if (finished != null) MainThread.Post(() => finished(opened));
     }
 
     public void Quit() => QuitRequested = true;

@@ -15,11 +15,16 @@ public static class WebAddresses
     public static string StorePage => Setting(PrefKeys.StorePageUrl, DefaultStorePage);
     public static string DeveloperPage => Setting(PrefKeys.DeveloperPageUrl, DefaultDeveloperPage);
 
-    /// <summary>Hands the address to the desktop's opener; anything but https is refused (and logged) by the platform.</summary>
+    /// <summary>Hands the address to the desktop's opener; anything but https is refused (and logged) by the platform.
+    /// When the page cannot be opened the child sees a small "cannot open" pictogram instead of nothing.</summary>
     public static void Open(string url)
     {
-        try { Screen.Platform.OpenUrl(url); }
-        catch (Exception e) { Log.Warning($"Could not open {LogText.Escape(url)}: {e.Message}"); }
+        try { Screen.Platform.OpenUrl(url, opened => { if (!opened) LinkFailedNotice.Show(); }); }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open {LogText.Escape(url)}: {e.Message}");
+            LinkFailedNotice.Show();
+        }
     }
 
     static string Setting(string key, string fallback)

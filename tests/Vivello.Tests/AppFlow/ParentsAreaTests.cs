@@ -225,6 +225,36 @@ public class ParentsAreaTests
         app.Tap("CloseAbout");
         Assert.False(app.IsActive("AboutPanel"));
     }
+
+    [Theory]
+    [InlineData(true, "RateBtn", false)]
+    [InlineData(false, "RateBtn", true)]
+    [InlineData(false, "MoreGamesBtn", true)]
+    [InlineData(true, "PrivacyBtn", true)]
+    public void A_link_that_cannot_open_shows_the_cannot_open_pictogram_for_a_moment(bool browser, string link, bool notice)
+    {
+        using var app = new AppFlowHost();
+        PassGate(app);
+        app.Tap("AboutBtn");
+        Prefs.SetString("PrivacyPolicyUrl", "file:///etc/passwd");
+        app.Host.Platform.CanOpenUrls = browser;
+        app.Tap(link);
+        app.Host.Step();
+        Assert.True(notice == app.IsActive(LinkFailedNotice.ObjectName), string.Join("\n", Log.Entries.Select(e => e.Text).TakeLast(8)));
+        if (!notice) return;
+        var picture = app.Object(LinkFailedNotice.ObjectName).GetComponentInChildren<Image>()!;
+        Assert.NotNull(picture.Sprite);
+        Assert.Same(Easel.Resources.Assets.Load<Easel.Graphics.Sprite>(LinkFailedNotice.PicturePath), picture.Sprite);
+        Assert.True(Quenby.Vivello.Automation.ObjectLocator.TryGetScreenRect("Pictogram", out var box));
+        Assert.InRange(box.Width, 120, 320);
+        Assert.Equal((960f, 540f), (box.CenterX, box.CenterY));
+        app.Tap("CloseAbout");
+        Assert.False(app.IsActive("AboutPanel"));
+        app.Seconds(2f);
+        Assert.True(app.IsActive(LinkFailedNotice.ObjectName));
+        app.Seconds(0.6f);
+        Assert.False(app.IsActive(LinkFailedNotice.ObjectName));
+    }
 }
 
 public class ClickParentalTests

@@ -27,6 +27,7 @@ public sealed class InterfaceStep : FolderStep
         ScreenArt.Build(s);
         PanelArt.Build(s);
         FlagArt.Build(s);
+        NoticeArt.Build(s);
 
         s.WriteManifest("ui/manifest.json");
         if (context.PreviewDir != null)

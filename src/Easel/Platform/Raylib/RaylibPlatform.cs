@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Easel.Core;
 
 namespace Easel.Platform.Raylib;
@@ -16,20 +15,15 @@ internal sealed class RaylibPlatform : IPlatform
     /// <summary>Nothing dims a desktop window during play; kept so the game can ask.</summary>
     public bool KeepAwake { get; set; }
 
-    public void OpenUrl(string url)
+    public void OpenUrl(string url, Action<bool>? finished = null)
     {
-        if (UrlPolicy.Parse(url) is not { } address) return;
+        if (UrlPolicy.Parse(url) is not { } address)
+        {
+            if (finished != null) MainThread.Post(() => finished(false));
+            return;
+        }
         Log.Info($"Open URL: {LogText.Escape(address)}");
-        try
-        {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(address);
-            Process.Start(psi)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning($"Could not open the browser: {e.Message}");
-        }
+        DesktopUrlOpener.Open("xdg-open", address, finished);
     }
 
     public void Quit() => QuitRequested = true;
