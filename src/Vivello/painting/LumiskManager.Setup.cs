@@ -172,6 +172,11 @@ public partial class LumiskManager
         ChooseCanvasSize();
         var material = CanvasMaterial;
         var picture = material?.GetTexture(targetTexture) as Texture2D;
+        if (picture != null && !CanvasSize.Fits(picture.Width, picture.Height))
+        {
+            Log.Warning($"Canvas picture {picture.Name} is {picture.Width}x{picture.Height}, larger than a canvas may be; the canvas starts blank");
+            picture = null;
+        }
         if (picture != null || usingClearingImage)
         {
             Log.Info("we have canvas texture, then use that as clearing texture");
@@ -247,6 +252,10 @@ public partial class LumiskManager
         // At least one pixel each way, so that a zero-sized screen cannot make an empty canvas texture.
         texWidth = Math.Max(1, (int)(resolutionScaler * Screen.Width + canvasSizeAdjust.X));
         texHeight = Math.Max(1, (int)(resolutionScaler * Screen.Height + canvasSizeAdjust.Y));
+        if (CanvasSize.Fits(texWidth, texHeight)) return;
+        var (w, h) = CanvasSize.Fit(texWidth, texHeight);
+        Log.Info($"Canvas size {texWidth}x{texHeight} is larger than a canvas may be; using {w}x{h}");
+        (texWidth, texHeight) = (w, h);
     }
 
     /// <summary>Reads the canvas picture into the clearing image and the painted-only layer's template.</summary>
