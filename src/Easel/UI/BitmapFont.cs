@@ -37,6 +37,8 @@ public sealed class BitmapFont
 
     public int GlyphCount => glyphs.Count;
 
+    public IEnumerable<Glyph> Glyphs => glyphs.Values;
+
     public void AddGlyph(int code, Glyph glyph) => glyphs[code] = glyph;
 
     public bool TryGetGlyph(int code, out Glyph glyph) => glyphs.TryGetValue(code, out glyph);

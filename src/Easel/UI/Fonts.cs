@@ -37,22 +37,32 @@ public static class Fonts
         }
     }
 
-    /// <summary>A font description (JSON) and its atlas picture under the assets folder, by path without extension.</summary>
+    /// <summary>A font description (JSON) and its atlas picture under the assets folder, by path without extension; null
+    /// (with one warning) when the atlas cannot draw the glyphs, so text falls back to the built-in font.</summary>
     public static BitmapFont? LoadFromAssets(string path)
     {
         var json = Assets.Root != null && Assets.Resolve(path, [".json"]) != null ? Assets.LoadText(path) : null;
         if (json == null) return null;
         string atlasPath = "font/atlas";
+        int width = 0, height = 0;
         try
         {
             using var doc = System.Text.Json.JsonDocument.Parse(json);
-            if (doc.RootElement.TryGetProperty("atlas", out var a) && a.GetString() is { Length: > 0 } p)
+            var root = doc.RootElement;
+            if (root.TryGetProperty("atlas", out var a) && a.ValueKind == System.Text.Json.JsonValueKind.String && a.GetString() is { Length: > 0 } p)
                 atlasPath = Path.ChangeExtension(p, null);
+            if (root.TryGetProperty("width", out var w) && w.TryGetInt32(out int wi)) width = wi;
+            if (root.TryGetProperty("height", out var h) && h.TryGetInt32(out int hi)) height = hi;
         }
-        catch (System.Text.Json.JsonException) { }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException) { }
         var atlas = Assets.Load<Texture2D>(atlasPath);
-        if (atlas == null) Log.Warning($"Font atlas missing: {atlasPath}");
-        return BitmapFont.FromJson(json, atlas);
+        var font = BitmapFont.FromJson(json, atlas);
+        if (font == null) return null;
+        if (FontAtlasCheck.Problem(font, atlas, width, height) is { } problem)
+        {
+            Log.Warning($"Font atlas {atlasPath} {problem}; text uses the built-in font");
+            return null;
+        }
+        return font;
     }
-
 }

@@ -105,8 +105,16 @@ public sealed class TextTests
         }
     }
 
-    [Fact]
-    public void A_broken_font_atlas_is_named_once_in_the_log_and_text_still_lays_out_with_its_metrics()
+    public enum AtlasState { Good, Undecodable, Missing, Opaque, Transparent, WrongSize }
+
+    [Theory]
+    [InlineData(AtlasState.Good)]
+    [InlineData(AtlasState.Undecodable)]
+    [InlineData(AtlasState.Missing)]
+    [InlineData(AtlasState.Opaque)]
+    [InlineData(AtlasState.Transparent)]
+    [InlineData(AtlasState.WrongSize)]
+    public void A_font_atlas_that_cannot_draw_its_letters_gives_one_warning_and_the_built_in_font(AtlasState state)
     {
         var previous = Assets.Root;
         bool console = Log.ToConsole;
@@ -119,14 +127,33 @@ public sealed class TextTests
                 {"family":"Demo","size":20,"lineHeight":24,"base":18,"atlas":"font/atlas.png","width":8,"height":4,
                  "glyphs":[{"code":65,"x":0,"y":0,"w":4,"h":4,"xoffset":0,"yoffset":0,"xadvance":5}]}
                 """);
-            File.WriteAllBytes(folder.File("font/atlas.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3, 4, 5, 6]);
+            // A white letter on the left half, clear on the right; the broken states spoil that.
+            var rgba = new byte[8 * 4 * 4];
+            for (int i = 0; i < rgba.Length; i += 4)
+                if ((i / 4) % 8 < 4) rgba[i] = rgba[i + 1] = rgba[i + 2] = rgba[i + 3] = 255;
+            if (state == AtlasState.Opaque) for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+            if (state == AtlasState.Transparent) Array.Clear(rgba);
+            byte[] png = state switch
+            {
+                AtlasState.Undecodable => [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3, 4, 5, 6],
+                AtlasState.WrongSize => PngCodec.Encode(rgba.AsSpan(0, 4 * 4 * 4).ToArray(), 4, 4),
+                _ => PngCodec.Encode(rgba, 8, 4),
+            };
+            if (state != AtlasState.Missing) File.WriteAllBytes(folder.File("font/atlas.png"), png);
             Log.ClearMemory();
             Assets.Root = folder.Path;
 
             var font = Fonts.Default;
-            Assert.Equal("Demo", font.Name);
-            Assert.True(font.TryGetGlyph('A', out _));
-            Assert.Single(Log.Entries, e => e.Text.Contains("atlas.png") && e.Level != LogLevel.Info);
+            Assert.Same(font, Fonts.Default);
+            var warnings = Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Text.StartsWith("Font atlas ")).ToArray();
+            if (state == AtlasState.Good)
+            {
+                Assert.Equal("Demo", font.Name);
+                Assert.Empty(warnings);
+                return;
+            }
+            Assert.Equal("measure-only", font.Name);
+            Assert.Single(warnings);
         }
         finally
         {
