@@ -21,6 +21,10 @@ public class AnimateToolsBackground : Behaviour
     public int actualTargetIndex;
     public Easel.Core.Color32 paintColor = new(255, 0, 0, 255);
 
+    /// <summary>How far each item of <see cref="Child"/> stands right of the sub-grid's shared x (its column, in a
+    /// grid of two); every slide of an item keeps it. Empty for a single column.</summary>
+    public float[] ItemShift = Array.Empty<float>();
+
     protected override void Start() => Tweens.SetCapacity(200, 50);
 
     static (float off, float on)? SlideFor(DrawMode m) => m switch
@@ -46,9 +50,9 @@ public class AnimateToolsBackground : Behaviour
         ItemSound();
         var mode = FirstCanvasMode ?? DrawMode.Default;
         var slide = SlideFor(mode);
-        if (previousObj != null && slide != null) UiSlides.SlideAnchoredX(previousObj, slide.Value.off, 0.4f);
+        if (previousObj != null && slide != null) UiSlides.SlideAnchoredX(previousObj, slide.Value.off + ShiftOf(previousObj), 0.4f);
         previousObj = TargetObj;
-        if (slide != null) UiSlides.SlideAnchoredX(TargetObj, slide.Value.on, 0.4f);
+        if (slide != null) UiSlides.SlideAnchoredX(TargetObj, slide.Value.on + ShiftOf(TargetObj), 0.4f);
         MoveHighlighter(TargetObj);
         switch (mode)
         {
@@ -71,9 +75,9 @@ public class AnimateToolsBackground : Behaviour
 
     public void SetValue(GameObject TargetObj)
     {
-        if (previousObj != null) UiSlides.SlideAnchoredX(previousObj, 74, 0.4f);
+        if (previousObj != null) UiSlides.SlideAnchoredX(previousObj, 74 + ShiftOf(previousObj), 0.4f);
         previousObj = TargetObj;
-        UiSlides.SlideAnchoredX(TargetObj, 53, 0.4f);
+        UiSlides.SlideAnchoredX(TargetObj, 53 + ShiftOf(TargetObj), 0.4f);
         MoveHighlighter(TargetObj);
     }
 
@@ -103,7 +107,11 @@ public class AnimateToolsBackground : Behaviour
 
     public void ResetButtonPos()
     {
-        for (int c = 1; c < Transform.ChildCount; c++) UiSlides.SetAnchoredX(Transform.GetChild(c).GameObject, -34);
+        for (int c = 1; c < Transform.ChildCount; c++)
+        {
+            var item = Transform.GetChild(c).GameObject;
+            UiSlides.SetAnchoredX(item, -34 + ShiftOf(item));
+        }
     }
 
     public IEnumerator<Wait> DelayBetweenselection()
@@ -111,16 +119,23 @@ public class AnimateToolsBackground : Behaviour
         yield return Wait.Seconds(0.5f);
         if (currentIndex == actualTargetIndex || (uint)actualTargetIndex >= (uint)Child.Length || Child[actualTargetIndex] is not { } target) yield break;
         foreach (var item in Child)
-            if (item != null && item != target) UiSlides.SlideLocalX(item, -34, 0.4f);
+            if (item != null && item != target) UiSlides.SlideLocalX(item, -34 + ShiftOf(item), 0.4f);
         void Arrived()
         {
-            var slide = UiSlides.SlideLocalX(target, -61, 0.4f);
+            var slide = UiSlides.SlideLocalX(target, -61 + ShiftOf(target), 0.4f);
             if (slide != null) slide.OnComplete(() => currentIndex = actualTargetIndex);
             else currentIndex = actualTargetIndex;
         }
         var move = HiLighter != null ? UiSlides.MoveY(HiLighter, target.Transform.Position.Y, 0.4f) : null;
         if (move != null) move.OnComplete(Arrived);
         else Arrived();
+    }
+
+    /// <summary>The column offset of an item of this sub-grid (0 for one that is not an item).</summary>
+    public float ShiftOf(GameObject? item)
+    {
+        int i = item == null ? -1 : Array.IndexOf(Child, item);
+        return (uint)i < (uint)ItemShift.Length ? ItemShift[i] : 0;
     }
 
     void MoveHighlighter(GameObject target)

@@ -57,7 +57,12 @@ public partial class SwitchToolsSubGrid : Behaviour
             var grid = ToolGrids[i];
             if (grid == null) continue;
             float x = i < defaultSize.Length ? defaultSize[i] : 0;
-            for (int c = 1; c < grid.Transform.ChildCount; c++) UiSlides.SetAnchoredX(grid.Transform.GetChild(c).GameObject, x);
+            var items = grid.GetComponent<AnimateToolsBackground>();
+            for (int c = 1; c < grid.Transform.ChildCount; c++)
+            {
+                var item = grid.Transform.GetChild(c).GameObject;
+                UiSlides.SetAnchoredX(item, x + (items?.ShiftOf(item) ?? 0));
+            }
         }
         if (IsChanging) return;
         if (targetIndex < 0 || targetIndex >= modeOfCategory.Length) return;

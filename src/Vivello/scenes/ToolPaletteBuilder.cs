@@ -14,10 +14,15 @@ public static class ToolPaletteBuilder
     static readonly string[] colourNames = { "Red", "Orange", "Yellow", "Green", "Cyan", "Blue", "Purple", "Pink", "Brown", "Black" };
 
     // The eraser's own slot is where the drawing screen puts it back after the outline phase (y -277).
-    const float ItemStep = 80, ItemSize = 72, ItemSpan = 740, ButtonTop = 300, ButtonStep = (ButtonTop - Handler.EraserRestY) / 5;
+    const float ButtonTop = 300, ButtonStep = (ButtonTop - Handler.EraserRestY) / 5, ColourItemWidth = 140;
 
-    // Each sub-grid is shifted so that its items' resting and selected x land inside the panel.
-    static readonly float[] gridShift = { 54, -90, -60, -60, 40 };
+    // Each sub-grid is shifted so that its items' resting and selected x land on the panel's paper, clear of the
+    // item marker at its left edge.
+    static readonly float[] gridShift = { 60, -66, -60, -60, 24 };
+
+    // The item marker stands inside the paper's left edge (the paper spans -116..116 of the panel).
+    const float MarkerX = -103;
+    static readonly Vector2 MarkerSize = new(26, 52);
 
     // Where the items of each sub-grid rest: where a deselected item slides back to. The category change
     // never resets the pencil grid, so its items rest at the pencil's own deselected x.
@@ -28,7 +33,8 @@ public static class ToolPaletteBuilder
         // The palette stands at the right edge; its origin is the category bar.
         var holder = UiParts.Rect("ToolsGridHolder", canvasRoot, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 1008));
         holder.GameObject.AddComponent<gridholderSize>();
-        var background = UiParts.Rect("SubGridBackGround", holder, new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(260, 960));
+        // As tall as the band under the top row allows, so that eleven finger-sized colours fit with gaps between them.
+        var background = UiParts.Rect("SubGridBackGround", holder, new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(260, 980));
         UiParts.Picture(background, "ui/palette/subgrid_background", new Color(1, 1, 1, 0.85f));
         var bar = UiParts.Rect("ToolBar", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 780));
         UiParts.Picture(bar, "ui/palette/toolbar_background", new Color(0.98f, 0.95f, 0.85f, 1));
@@ -52,9 +58,9 @@ public static class ToolPaletteBuilder
         switcher.ToolGrids = new GameObject?[5];
         switcher.ToolGrids[0] = ColourGrid(background, 0, "PencilGrid", "crayon_", fill: false);
         switcher.ToolGrids[1] = ColourGrid(background, 1, "BrushGrid", "blob_", fill: false);
-        switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount);
+        switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount, PaletteItemLayout.Patterns);
         switcher.ToolGrids[3] = ColourGrid(background, 3, "FillGrid", "blob_", fill: true);
-        switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount);
+        switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount, PaletteItemLayout.Stickers);
         SwitchToolsSubGrid.currentIndex = SwitchToolsSubGrid.OpeningCategory(SwitchToolsSubGrid.currentIndex);
         ShowCategory(switcher, highlighter, SwitchToolsSubGrid.currentIndex);
         return switcher;
@@ -72,33 +78,29 @@ public static class ToolPaletteBuilder
         highlighter.AnchoredPosition = new Vector2(highlighter.AnchoredPosition.X, ButtonTop - current * ButtonStep);
     }
 
-    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index, int count)
+    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index, float firstY)
     {
         var grid = UiParts.Rect(name, background, new Vector2(0.5f, 0.5f), new Vector2(gridShift[index], 0), new Vector2(260, 960));
         // Child 0 of a sub-grid is its marker, not an item: the category change moves children 1, 2, … only.
         // It stands at the panel's inner left edge, beside the first item.
-        var hi = UiParts.Rect("ItemHighlighter", grid, new Vector2(0.5f, 0.5f), new Vector2(-98 - gridShift[index], ItemY(0, count)), new Vector2(24, 72));
+        var hi = UiParts.Rect("ItemHighlighter", grid, new Vector2(0.5f, 0.5f), new Vector2(MarkerX - gridShift[index], firstY), MarkerSize);
         UiParts.Picture(hi, "ui/palette/highlighter_item", new Color(1, 0.85f, 0.3f, 0.9f));
         var items = grid.GameObject.AddComponent<AnimateToolsBackground>();
         items.HiLighter = hi.GameObject;
         return (grid, items);
     }
 
-    // Items share the panel's height, so a long list still fits inside its border.
-    static float Step(int count) => Math.Min(ItemStep, ItemSpan / Math.Max(1, count - 1));
-
-    static float ItemY(int i, int count) => (count - 1) * Step(count) / 2 - i * Step(count);
-
     static GameObject ColourGrid(RectTransform background, int index, string name, string picturePrefix, bool fill)
     {
         var names = new[] { "Rainbow" }.Concat(colourNames).ToArray();
-        var (grid, items) = Grid(background, name, index, names.Length);
+        var layout = PaletteItemLayout.Colours;
+        var (grid, items) = Grid(background, name, index, layout.Y(0, names.Length));
         float x = restX[index];
         var child = new GameObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             string colour = names[i];
-            var rt = UiParts.Rect(colour, grid, new Vector2(0.5f, 0.5f), new Vector2(x, ItemY(i, names.Length)), new Vector2(140, ItemSize));
+            var rt = UiParts.Rect(colour, grid, new Vector2(0.5f, 0.5f), new Vector2(x, layout.Y(i, names.Length)), new Vector2(ColourItemWidth, layout.Size));
             UiParts.Picture(rt, "ui/palette/" + picturePrefix + (i == 0 ? "Multi" : colour), Fallback(colour));
             var item = rt.GameObject;
             if (i == 0) item.Tag = "MultiColorBtn";
@@ -110,20 +112,23 @@ public static class ToolPaletteBuilder
         return grid.GameObject;
     }
 
-    static GameObject PictureGrid(RectTransform background, int index, string name, string itemPrefix, string picturePrefix, int count)
+    static GameObject PictureGrid(RectTransform background, int index, string name, string itemPrefix, string picturePrefix, int count, PaletteItemLayout layout)
     {
-        var (grid, items) = Grid(background, name, index, count);
+        var (grid, items) = Grid(background, name, index, layout.Y(0, count));
         var child = new GameObject?[count];
-        float x = restX[index], size = Math.Min(ItemSize, Step(count) - 4);
+        var shift = new float[count];
+        float x = restX[index];
         for (int i = 0; i < count; i++)
         {
-            var rt = UiParts.Rect(itemPrefix + i, grid, new Vector2(0.5f, 0.5f), new Vector2(x, ItemY(i, count)), new Vector2(size, size));
+            shift[i] = layout.Shift(i);
+            var rt = UiParts.Rect(itemPrefix + i, grid, new Vector2(0.5f, 0.5f), new Vector2(x + shift[i], layout.Y(i, count)), new Vector2(layout.Size, layout.Size));
             UiParts.Picture(rt, picturePrefix + i, new Color(0.8f, 0.8f, 0.8f, 1));
             var item = rt.GameObject;
             UiParts.ClickArea(rt, () => items.OnClick(item));
             child[i] = item;
         }
         items.Child = child;
+        items.ItemShift = shift;
         return grid.GameObject;
     }
 

@@ -50,19 +50,21 @@ public static class PaletteArt
             using var ring = Draw.Stroke(Pal.Sun, 9);
             c.DrawRoundRect(new SKRect(22, 22, 168, 168), 40, 40, ring);
         }));
-        s.Add("highlighter.item", "ui/palette/highlighter_item.png", Draw.Render(96, 96, c =>
+        // Drawn at the marker's own shape (26 x 52 in the palette) so that it is not squeezed.
+        s.Add("highlighter.item", "ui/palette/highlighter_item.png", Draw.Render(48, 96, c =>
         {
-            using var glow = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
-            using var g = new SKPaint { Color = Pal.Sun.WithAlpha(170), IsAntialias = true, MaskFilter = glow };
-            c.DrawRoundRect(new SKRect(14, 14, 82, 82), 30, 30, g);
-            using var arrow = Paths.Build(pb => { pb.MoveTo(30, 26); pb.LineTo(70, 48); pb.LineTo(30, 70); pb.Close(); });
-            using var fx = SKPathEffect.CreateCorner(9);
+            using var glow = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            using var g = new SKPaint { Color = Pal.Sun.WithAlpha(130), IsAntialias = true, MaskFilter = glow };
+            c.DrawRoundRect(new SKRect(5, 12, 43, 84), 16, 16, g);
+            using var arrow = Paths.Build(pb => { pb.MoveTo(9, 18); pb.LineTo(43, 48); pb.LineTo(9, 78); pb.Close(); });
+            using var fx = SKPathEffect.CreateCorner(8);
             using var rounded = Paths.Apply(fx, arrow);
-            Draw.Shadow(c, rounded, 3, 3);
+            Draw.Shadow(c, rounded, 2, 2);
             Draw.Glossy(c, rounded, Pal.Sun, 0.3f);
         }));
-        s.Add("panel.subgrid", "ui/palette/subgrid_background.png", Draw.Render(200, 300, c =>
-            Draw.Panel(c, new SKRect(10, 8, 190, 286), 44, Pal.SkyLight, Pal.Paper, 10)), new[] { 56, 56, 56, 60 });
+        // At the panel's own size (260 x 980 in the palette), so that its rim stays thin and even all round.
+        s.Add("panel.subgrid", "ui/palette/subgrid_background.png", Draw.Render(260, 980, c =>
+            Draw.Panel(c, new SKRect(4, 3, 256, 956), 40, Pal.SkyLight, Pal.Paper, 10)), new[] { 56, 56, 56, 60 });
         s.Add("panel.toolbar", "ui/palette/toolbar_background.png", Draw.Render(200, 300, c =>
             Draw.Panel(c, new SKRect(10, 8, 190, 286), 50, Pal.Sky, Pal.Lighten(Pal.Sky, 0.75f), 10)), new[] { 60, 60, 60, 64 });
     }
