@@ -34,7 +34,7 @@ public static class CommandLine
         Exit status:
           0  the game ended normally (or the script passed)
           1  a script expectation failed
-          2  a bad option, script or page or scene name
+          2  a bad option, an unreadable or malformed script, or an unknown page or scene
           3  another Vivello is already running with this data folder
           4  no window could be opened and neither --headless, --frames nor --script was given
         """;
