@@ -1,5 +1,6 @@
 using Easel.Core;
 using Easel.Graphics;
+using Easel.Storage;
 
 namespace Quenby.Vivello;
 
@@ -41,7 +42,7 @@ public sealed class CameraCapture
         }
         string prefix = FileNamePrefix;
         // Naming (the local clock reads the time-zone data the first time) and the copy of the pixels happen on the worker too.
-        return Task.Run(() =>
+        return PendingWrites.Track(Task.Run(() =>
         {
             string? path = Gallery.NewPicturePath(prefix);
             if (path == null)
@@ -54,6 +55,6 @@ public sealed class CameraCapture
                 if (ok) Log.Info($"Picture saved to gallery: {path}");
                 done?.Invoke(ok ? path : null);
             });
-        });
+        }));
     }
 }

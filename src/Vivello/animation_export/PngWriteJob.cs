@@ -10,7 +10,7 @@ public static class PngWriteJob
     /// <param name="bottomUp">Rows, bottom row first; the job owns the array from here on.</param>
     /// <param name="done">Called on the main thread with whether the file was written.</param>
     public static Task Start(byte[] bottomUp, int width, int height, string path, Action<bool>? done = null) =>
-        Task.Run(() =>
+        PendingWrites.Track(Task.Run(() =>
         {
             string? error = null;
             try
@@ -28,5 +28,5 @@ public static class PngWriteJob
                 if (error != null) Log.Warning($"Picture {path} could not be written: {error}");
                 done?.Invoke(error == null);
             });
-        });
+        }));
 }

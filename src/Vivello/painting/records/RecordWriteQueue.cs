@@ -16,10 +16,6 @@ public static class RecordWriteQueue
     static readonly Dictionary<string, long> Latest = new();
     static long sequence;
 
-    static RecordWriteQueue() =>
-        // A quit right after a completed layer must still leave its record on disk.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForAll();
-
     internal static void Enqueue(Job job)
     {
         string key = Path.GetFullPath(job.File);
@@ -30,6 +26,8 @@ public static class RecordWriteQueue
             var tail = Tails.TryGetValue(key, out var t) ? t : Task.CompletedTask;
             Tails[key] = tail.ContinueWith(_ => Run(job, key, seq), CancellationToken.None,
                 TaskContinuationOptions.None, TaskScheduler.Default);
+            // A quit right after a completed layer must still leave its record on disk.
+            PendingWrites.Track(Tails[key]);
         }
     }
 
