@@ -43,10 +43,11 @@ public static class AtomicFile
     /// <summary>Deletes the temporary files a killed process left mid-write in the folder <paramref name="under"/> of
     /// <paramref name="root"/> ("" for the root itself) and in its subfolders down to <paramref name="depth"/> levels.
     /// Links are never followed and a folder reached through one is not walked, so nothing outside the caller's own
-    /// folders is touched. Only for folders no other process writes in (hold the root's <see cref="InstanceLock"/>);
-    /// returns how many went.</summary>
-    public static int RemoveLeftovers(string root, string under, int depth)
+    /// folders is touched. Only for folders no other process writes in (hold the root's <see cref="InstanceLock"/>), or
+    /// with <paramref name="olderThan"/> so that a write under way elsewhere keeps its file; returns how many went.</summary>
+    public static int RemoveLeftovers(string root, string under, int depth, TimeSpan? olderThan = null)
     {
+        var before = DateTime.UtcNow - (olderThan ?? TimeSpan.Zero);
         if (RealFolder(root, under) is not { } start) return 0;
         int removed = 0;
         var pending = new Stack<(DirectoryInfo Folder, int Level)>();
@@ -62,7 +63,7 @@ public static class AtomicFile
                     {
                         if (next.Level < depth) pending.Push((sub, next.Level + 1));
                     }
-                    else if (IsTempName(entry.Name))
+                    else if (IsTempName(entry.Name) && (olderThan == null || entry.LastWriteTimeUtc < before))
                     {
                         TryDelete(entry.FullName);
                         if (!File.Exists(entry.FullName)) removed++;

@@ -8,9 +8,21 @@ public sealed class GalleryService
 {
     public const string WritePermission = "android.permission.WRITE_EXTERNAL_STORAGE";
 
+    /// <summary>Age past which a half-written picture in the gallery is a leftover: another running copy of the game
+    /// may be writing a fresh one right now.</summary>
+    public static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(10);
+
+    static readonly HashSet<string> Swept = new(StringComparer.Ordinal);
+
     bool granted;
 
+    /// <summary>Asks for the user's Pictures folder in the background, so that it is known by the first save.</summary>
+    public GalleryService() => PicturesFolderLookup.Start();
+
     public string Folder { get; private set; } = "";
+
+    /// <summary>The clearing of old half-written pictures this service started, if any.</summary>
+    public Task? Sweeping { get; private set; }
 
     /// <summary>The platform's API level; a desktop has no runtime-permission levels.</summary>
     public static int SystemApiLevel => 0;
@@ -21,6 +33,20 @@ public sealed class GalleryService
         Folder = GalleryFolder.Resolve();
         granted = Probe(Folder, out string reason);
         if (!granted) Log.Warning($"Gallery folder {Folder} cannot be written ({reason}); pictures are not saved");
+        else SweepOnce(Folder);
+    }
+
+    /// <summary>Once a run per album, off the main thread: removes our own half-written pictures that a killed save left,
+    /// only old ones and never through a link.</summary>
+    void SweepOnce(string album)
+    {
+        lock (Swept) if (!Swept.Add(album)) return;
+        if (Path.GetDirectoryName(album) is not { } pictures) return;
+        Sweeping = Task.Run(() =>
+        {
+            int removed = AtomicFile.RemoveLeftovers(pictures, Path.GetFileName(album), 0, LeftoverAge);
+            if (removed > 0) Log.Info($"Removed {removed} half-written picture(s) an interrupted save left in {album}");
+        });
     }
 
     public bool HasPermission() => granted;
@@ -49,6 +75,12 @@ public sealed class GalleryService
 
     static bool Probe(string folder, out string reason)
     {
+        if (GalleryFolder.IsLink(folder))
+        {
+            // Pictures go into a folder of our own, never through a link to somewhere else.
+            reason = "the album folder is a link";
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(folder);

@@ -12,6 +12,7 @@ public static class PrefWriter
             if (v.Int is int i) Prefs.SetInt(key, i);
             else if (v.Float is float f) Prefs.SetFloat(key, f);
             else Prefs.SetString(key, v.Text ?? "");
+            if (key == PrefKeys.GalleryFolder) GalleryFolder.CommandLineFolder = v.Text;
         }
     }
 }

@@ -49,6 +49,7 @@ sealed class AnimationViewFixture : IDisposable
         Handler.camer2Helper?.LastSave?.Wait(TimeSpan.FromSeconds(10));
         Host.Dispose();
         AppPaths.PersistentDataPath = null!;
+        GalleryFolder.CommandLineFolder = null;
         CharacterVoice.playedIndex = 2;
         Data.Dispose();
     }

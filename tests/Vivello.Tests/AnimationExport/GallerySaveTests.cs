@@ -1,5 +1,6 @@
 using Easel.Core;
 using Easel.Storage;
+using Quenby.Vivello.Automation;
 using TestSupport;
 
 namespace Vivello.Tests.AnimationExport;
@@ -9,7 +10,8 @@ public class GallerySaveTests
     static (AnimationViewFixture f, Camer2Helper helper) AnimationView(string galleryFolder)
     {
         var f = new AnimationViewFixture("Frogp");
-        Prefs.SetString("GalleryFolder", galleryFolder);
+        // As --pref gives it: a folder outside the home counts only when given at start.
+        PrefWriter.Apply([("GalleryFolder", new PrefValue(null, null, galleryFolder))]);
         f.Handler.PlayAnimation();
         f.RunSeconds(1.6f);
         return (f, f.Handler.camer2Helper!);
