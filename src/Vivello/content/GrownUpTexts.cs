@@ -10,7 +10,8 @@ namespace Quenby.Vivello;
 public static class GrownUpTexts
 {
     const long MaxFileBytes = 64 * 1024;
-    static readonly Dictionary<string, IReadOnlyDictionary<string, string>> tables = new();
+    // Kept per assets folder, so that a change of folder reads that folder's texts.
+    static readonly Dictionary<(string?, string), IReadOnlyDictionary<string, string>> tables = new();
 
     public static string Get(string key) => Get(key, VoiceClips.CurrentLanguage);
 
@@ -25,9 +26,10 @@ public static class GrownUpTexts
     {
         lock (tables)
         {
-            if (tables.TryGetValue(lang, out var known)) return known;
+            var key = (Assets.Root, lang);
+            if (tables.TryGetValue(key, out var known)) return known;
             var table = Read(lang);
-            tables[lang] = table;
+            tables[key] = table;
             return table;
         }
     }
@@ -39,14 +41,13 @@ public static class GrownUpTexts
         var path = Path.Combine(root, "texts", lang + ".json");
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return empty;
-            if (info.Length > MaxFileBytes)
-            {
-                Log.Warning($"Texts '{path}' are larger than {MaxFileBytes} bytes; not read");
-                return empty;
-            }
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? empty;
+            if (!File.Exists(path)) return empty;
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(BoundedFile.ReadAllText(path, MaxFileBytes)) ?? empty;
+        }
+        catch (FileTooLargeException)
+        {
+            Log.Warning($"Texts '{path}' are larger than {MaxFileBytes} bytes; not read");
+            return empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
