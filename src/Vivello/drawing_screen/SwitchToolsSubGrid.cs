@@ -49,6 +49,10 @@ public partial class SwitchToolsSubGrid : Behaviour
     // the bar when its items change (the nudge shows the change; the items stay in view and tappable).
     const float PanelShownX = -200, PanelTuckedX = 50, PanelNudge = 30;
 
+    // When the running change's slide is over. The guard reads the clock too, so a change whose slide was cut
+    // short (the end of the outline phase stops every tween) cannot leave the palette refusing every press.
+    double changeEnds;
+
     public void OnClickSwitchGrid(int targetIndex)
     {
         SoundManager.instance?.PlayButtonSound(1);
@@ -64,9 +68,10 @@ public partial class SwitchToolsSubGrid : Behaviour
                 UiSlides.SetAnchoredX(item, x + (items?.ShiftOf(item) ?? 0));
             }
         }
-        if (IsChanging) return;
+        if (IsChanging && Clock.TimeExact < changeEnds) return;
         if (targetIndex < 0 || targetIndex >= modeOfCategory.Length) return;
         IsChanging = true;
+        changeEnds = Clock.TimeExact + SlideTime;
         UiSlides.SlideLocalX(Button(currentIndex), 6, 0.2f);
         UiSlides.SlideLocalX(Button(targetIndex), -19, 0.2f);
         if (Button(targetIndex) is { } target) UiSlides.SetY(highlighter, target.Transform.Position.Y);
@@ -74,7 +79,7 @@ public partial class SwitchToolsSubGrid : Behaviour
             UiSlides.SetAnchoredX(grid2.Transform.GetChild(1).GameObject, targetIndex < highLightedPos.Length ? highLightedPos[targetIndex] : 0);
         // The new tool and its items take over at the press, so a colour tapped while the panel still moves counts.
         var slide = SlidePanel(targetIndex != 5);
-        FinishSwitch(targetIndex);
+        ApplyCategory(targetIndex);
         if (slide != null) slide.OnComplete(() => IsChanging = false);
         else IsChanging = false;
     }
@@ -90,7 +95,7 @@ public partial class SwitchToolsSubGrid : Behaviour
         return UiSlides.SlideLocalX(SubGridBackGround, PanelShownX, SlideTime);
     }
 
-    void FinishSwitch(int targetIndex)
+    void ApplyCategory(int targetIndex)
     {
         if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
         if (targetIndex != 5) Grid(targetIndex)?.SetActive(true);

@@ -49,6 +49,23 @@ public class PaletteSlideTests
         Assert.Equal(category, SwitchToolsSubGrid.currentIndex);
     }
 
+    [Fact]
+    public void A_change_whose_slide_is_stopped_still_lets_the_next_press_through()
+    {
+        using var f = new GamePlayFixture();
+        f.Host.Host.RunSeconds(2);
+        var palette = Handler.MyHandler!.switchToolsSubGrid!;
+        palette.OnClickSwitchGrid(1);
+        f.Step();
+        // The end of the outline phase stops every tween, this slide's too.
+        Easel.Tweening.Tweens.KillAll();
+        f.Host.Host.RunSeconds(0.5f);
+        palette.OnClickSwitchGrid(0);
+        f.Host.Host.RunSeconds(0.5f);
+        Assert.Equal(0, SwitchToolsSubGrid.currentIndex);
+        Assert.Equal(DrawMode.Default, f.Canvas.drawMode);
+    }
+
     static void Tap(GamePlayFixture f, string name)
     {
         var target = GameObject.Find(name);
