@@ -11,7 +11,8 @@ public class FillBench
     [Params(1024, 2048)]
     public int Size;
 
-    byte[] pixels = [], toSave = [], clear = [], texture = [], gradient = [], pattern = [];
+    byte[] pixels = [], toSave = [], clear = [], texture = [], gradient = [], pattern = [], shippedGlow = [];
+    int glowW, glowH;
     const int GradientSide = 256;
 
     [GlobalSetup]
@@ -33,6 +34,7 @@ public class FillBench
             }
         clear.CopyTo(pixels, 0);
         gradient = RadialGlow(GradientSide);
+        (shippedGlow, glowW, glowH) = ShippedContent.Picture("patterns/radial_fill.png");
         pattern = new byte[n];
         new Random(5).NextBytes(pattern);
     }
@@ -62,6 +64,18 @@ public class FillBench
     public void FloodFillWithGradient() =>
         GradientFill.Fill(pixels, toSave, clear, Size, Size, new Color32(200, 40, 10, 255), gradient, GradientSide, GradientSide,
             GradientFill.SideFor(Size * Size), Size / 3, Size / 2, texture);
+
+    /// <summary>The same with the glow the game ships (black under its clear rim).</summary>
+    [Benchmark]
+    public void FloodFillWithShippedGlow() =>
+        GradientFill.Fill(pixels, toSave, clear, Size, Size, new Color32(200, 40, 10, 255), shippedGlow, glowW, glowH,
+            GradientFill.SideFor(Size * Size), Size / 3, Size / 2, texture);
+
+    /// <summary>The shipped glow blended channel by channel: the path it took before the one-colour check saw through its rim.</summary>
+    [Benchmark]
+    public void FloodFillWithShippedGlowFullBlend() =>
+        GradientFill.Fill(pixels, toSave, clear, Size, Size, new Color32(200, 40, 10, 255), shippedGlow, glowW, glowH,
+            GradientFill.SideFor(Size * Size), Size / 3, Size / 2, texture, exactRows: true);
 
     /// <summary>FloodFillPattern's work on the CPU: the canvas, its saved layer and the reveal texture.</summary>
     [Benchmark]

@@ -21,10 +21,11 @@ internal static class GradientFill
     /// <summary>
     /// Fills <paramref name="pixels"/> and <paramref name="toSave"/> (w × h RGBA) where <paramref name="clear"/> is fillable.
     /// An empty <paramref name="gradient"/> paints the plain colour everywhere. A non-empty <paramref name="reveal"/>
-    /// receives the whole resulting <paramref name="toSave"/> in the same pass.
+    /// receives the whole resulting <paramref name="toSave"/> in the same pass. <paramref name="exactRows"/> blends every
+    /// channel of every gradient pixel (the reference the one-colour shortcut must match).
     /// </summary>
     public static void Fill(Span<byte> pixels, Span<byte> toSave, ReadOnlySpan<byte> clear, int w, int h, Color32 paint,
-        ReadOnlySpan<byte> gradient, int gw, int gh, int side, int x, int y, Span<byte> reveal = default)
+        ReadOnlySpan<byte> gradient, int gw, int gh, int side, int x, int y, Span<byte> reveal = default, bool exactRows = false)
     {
         Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave), r = Rgba.Words(reveal);
         ReadOnlySpan<uint> c = Rgba.Words(clear);
@@ -43,7 +44,8 @@ internal static class GradientFill
         k.Prepare(n, gw);
         for (int i = 0; i < n; i++) BilinearScale.Axis(c0 + i - left, side, gw, ScaleWrap.Mirror, out k.x0[i], out k.x1[i], out k.fx[i]);
         var blend = new Blend(paint, k.paintTerm, k.alphaOf);
-        bool uniform = UniformRgb(gradient, out byte gr, out byte gg, out byte gb);
+        byte gr = 0, gg = 0, gb = 0;
+        bool uniform = !exactRows && UniformRgb(gradient, gw, gh, out gr, out gg, out gb);
         var wide = default(WideBlend);
         if (uniform)
         {
@@ -73,14 +75,33 @@ internal static class GradientFill
 
     static Span<uint> Part(Span<uint> reveal, int start, int length) => reveal.IsEmpty ? default : reveal.Slice(start, length);
 
-    /// <summary>A gradient of one colour varying only in alpha needs only its alpha interpolated (bilinear of a constant is that constant).</summary>
-    static bool UniformRgb(ReadOnlySpan<byte> g, out byte r, out byte gg, out byte b)
+    /// <summary>
+    /// A gradient of one colour varying only in alpha needs only its alpha interpolated (bilinear of a constant is that
+    /// constant). A pixel of another colour does not count when it and its eight neighbours are all nearly clear (alpha
+    /// 0 or 1): every bilinear sample that reads it then has alpha below 2, which blends to the plain paint colour
+    /// whatever the colour. Shipped glows keep black under their clear rim, so this is what keeps them on the fast path.
+    /// </summary>
+    internal static bool UniformRgb(ReadOnlySpan<byte> g, int gw, int gh, out byte r, out byte gg, out byte b)
     {
-        r = g[0]; gg = g[1]; b = g[2];
+        g = g[..(gw * gh * 4)];
         ReadOnlySpan<uint> words = Rgba.Words(g);
-        uint rgb = words[0] & ~Rgba.AlphaMask;
-        foreach (uint v in words)
-            if ((v & ~Rgba.AlphaMask) != rgb) return false;
+        int first = 0;
+        while (first < words.Length - 1 && g[first * 4 + 3] < 2) first++;
+        r = g[first * 4]; gg = g[first * 4 + 1]; b = g[first * 4 + 2];
+        uint rgb = words[first] & ~Rgba.AlphaMask;
+        for (int i = 0; i < words.Length; i++)
+        {
+            if ((words[i] & ~Rgba.AlphaMask) == rgb) continue;
+            if (!ClearAround(g, gw, gh, i % gw, i / gw)) return false;
+        }
+        return true;
+    }
+
+    static bool ClearAround(ReadOnlySpan<byte> g, int gw, int gh, int x, int y)
+    {
+        for (int yy = Math.Max(0, y - 1); yy <= Math.Min(gh - 1, y + 1); yy++)
+            for (int xx = Math.Max(0, x - 1); xx <= Math.Min(gw - 1, x + 1); xx++)
+                if (g[(yy * gw + xx) * 4 + 3] >= 2) return false;
         return true;
     }
 
