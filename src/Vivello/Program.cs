@@ -19,7 +19,12 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.Write(HelpText.For(options));
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(HelpText.VersionLine);
             return 0;
         }
         using var storage = GameStorage.Open(options.DataDir, options.LogFile, out string folder);

@@ -21,6 +21,11 @@ public sealed class DataFolder
         Open(ChoosePath(appName, overridePath, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 
+    /// <summary>The folder <see cref="Resolve"/> would use, without creating it.</summary>
+    public static string DefaultPath(string appName, string? overridePath = null) =>
+        ChoosePath(appName, overridePath, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
     /// <summary>Uses exactly this folder (created when missing).</summary>
     public static DataFolder Open(string path)
     {

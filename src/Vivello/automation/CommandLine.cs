@@ -5,39 +5,8 @@ namespace Quenby.Vivello.Automation;
 /// <summary>Parses the game's command line; errors are returned as text, never thrown.</summary>
 public static class CommandLine
 {
-    public const string Usage =
-        """
-        Usage: Vivello [options]
-          --data-dir DIR      folder for settings, drawings and the log (default: $XDG_DATA_HOME/Vivello)
-          --size WxH          window size in pixels (default 1600x900); also the screen shape the game sees
-          --fullscreen        start in full screen (F11 toggles)
-          --headless          no window, no GPU, no sound device; runs on the fixed clock
-          --frames N          run N frames, then exit
-          --fixed-step S      every frame lasts S seconds (default 1/60 when headless or scripted)
-          --pref KEY=VALUE    write a stored setting before start: KEY=5 (int), KEY=0.5 (float), KEY="text"
-          --scene NAME        start in this scene
-          --page KEY          open this page's drawing screen, as a tap on its card would (or the --scene given)
-          --script FILE       run a script of pointer actions and expectations, then exit (0 = all held);
-                              a line "resize W H" changes the window size mid-run
-          --log FILE          also write the log to this file
-          --help              show this text
-
-        Script lines (window pixels, origin top-left; # starts a comment):
-          wait SECONDS | frames N | down X Y | move X Y | up | tap X Y | drag X1 Y1 X2 Y2 [FRAMES] | key NAME
-          tap-object NAME             tap the on-screen centre of the active object named NAME
-          hold-object NAME SECONDS    press that centre, keep the finger there SECONDS, then lift it
-          tap-shape NAME              tap deep inside the fillable shape of the painting canvas NAME
-          scribble-object NAME [GAP]  zig-zag over the object's on-screen rectangle, rows GAP px apart
-          screenshot FILE.png | stats LABEL | quit
-          expect-scene NAME | expect-active NAME | expect-log TEXT | expect-pref KEY VALUE | expect-file PATH
-
-        Exit status:
-          0  the game ended normally (or the script passed)
-          1  a script expectation failed
-          2  a bad option, an unreadable or malformed script, or an unknown page or scene
-          3  another Vivello is already running with this data folder
-          4  no window could be opened and neither --headless, --frames nor --script was given
-        """;
+    /// <summary>The options in short, printed after a bad argument; --help prints the whole <see cref="HelpText"/>.</summary>
+    public static string Usage => HelpText.Options;
 
     public static GameOptions Parse(string[] args, out string? error)
     {
@@ -54,6 +23,7 @@ public static class CommandLine
             switch (a)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--data-dir": o.DataDir = Require(a, Next(), ref error); break;

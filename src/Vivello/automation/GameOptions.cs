@@ -16,6 +16,7 @@ public sealed class GameOptions
     public string? Script { get; set; }
     public string? LogFile { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
 }
 
 /// <summary>A stored setting given on the command line: an int, a float or a text.</summary>

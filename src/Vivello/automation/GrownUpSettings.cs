@@ -1,0 +1,20 @@
+namespace Quenby.Vivello.Automation;
+
+/// <summary>The stored settings a grown-up may set with --pref: key, value written on the command line, default and meaning.</summary>
+public static class GrownUpSettings
+{
+    public sealed record Setting(string Key, string Example, string Default, string Meaning);
+
+    public static readonly IReadOnlyList<Setting> All =
+    [
+        new(PrefKeys.GalleryFolder, "\"/path\"", "\"\"", "a folder to save pictures in instead of the user's Pictures folder"),
+        new(PrefKeys.Language, "\"English\"", "\"\"", $"the voices' language: {string.Join(", ", VoiceLanguages.All.Select(l => l.Name))} (empty speaks English)"),
+        new(PrefKeys.BackGround, "0", "1", "background music on (1) or off (0)"),
+        new(PrefKeys.GameSound, "0", "1", "voices and sound effects on (1) or off (0)"),
+        new(PrefKeys.RewardVideoTest, "1", "0", "1 offers the skip (the outline colours itself) at the start of every page"),
+        new(PrefKeys.Privacy, "1", "0", "1 means the privacy notice was read and accepted; it shows at start until then"),
+        new(PrefKeys.PrivacyPolicyUrl, "\"https://...\"", $"\"{WebAddresses.DefaultPrivacyPolicy}\"", "the privacy policy page (https only)"),
+        new(PrefKeys.StorePageUrl, "\"https://...\"", $"\"{WebAddresses.DefaultStorePage}\"", "the store page that rating the game opens (https only)"),
+        new(PrefKeys.DeveloperPageUrl, "\"https://...\"", $"\"{WebAddresses.DefaultDeveloperPage}\"", "the parents' area's page of more games (https only)"),
+    ];
+}
