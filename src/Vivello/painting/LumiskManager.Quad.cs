@@ -207,9 +207,9 @@ public partial class LumiskManager
         if (CurrentCam != null)
         {
             var cam = CurrentCam;
-            var (position, size) = FittedCameraTarget();
-            Tweens.To(() => cam.OrthographicSize, v => cam.OrthographicSize = v, size, seconds).SetTarget(cam).SetLink(GameObject);
-            cam.Transform.TweenMove(position, seconds).SetLink(GameObject).OnComplete(() =>
+            AimAtWholePicture();
+            Tweens.To(() => cam.OrthographicSize, v => cam.OrthographicSize = v, targetCamSize, seconds).SetTarget(cam).SetLink(GameObject);
+            cam.Transform.TweenMove(targetCamPosition, seconds).SetLink(GameObject).OnComplete(() =>
             {
                 if (IsLive(this) && GameObject.ActiveInHierarchy) StartTask(fadeInCurrentSprite());
             });
