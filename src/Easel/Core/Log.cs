@@ -25,6 +25,9 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>A plain line for the log file and the in-memory sink only, never the terminal (a library's own chatter).</summary>
+    public static void FileOnly(string text) => Write(LogLevel.Info, text, toConsole: false);
+
     /// <summary>Everything logged since start or the last <see cref="ClearMemory"/>.</summary>
     public static IReadOnlyList<LogEntry> Entries
     {
@@ -69,7 +72,7 @@ public static class Log
         lock (Gate) file?.Flush();
     }
 
-    static void Write(LogLevel level, string text)
+    static void Write(LogLevel level, string text, bool toConsole = true)
     {
         string line = level switch
         {
@@ -82,7 +85,7 @@ public static class Log
             if (memory.Count >= MemoryLines) memory.RemoveRange(0, MemoryLines / 4);
             memory.Add(new LogEntry(level, text));
             if (memory.Count > 100_000) memory.RemoveRange(0, 50_000);
-            if (ToConsole) WriteConsole(line);
+            if (ToConsole && toConsole) WriteConsole(line);
             if (file != null)
             {
                 try

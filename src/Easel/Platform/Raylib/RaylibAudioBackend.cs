@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         problem = null;
         try
         {
-            RL.Raylib.InitAudioDevice();
+            OpenQuietly();
             if (RL.Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -40,6 +40,19 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             problem = e.Message;
         }
         return null;
+    }
+
+    // Without a sound card the sound libraries print dozens of lines of their own; they go to the log file, and the
+    // audio system says it once on the terminal.
+    static void OpenQuietly()
+    {
+        RaylibStartLog.Begin();
+        string native;
+        IReadOnlyList<string> library;
+        try { native = NativeStderr.Capture(RL.Raylib.InitAudioDevice); }
+        finally { library = RaylibStartLog.EndAll(); }
+        foreach (var line in library.Concat(native.Split('\n')))
+            if (line.Trim().Length > 0) Log.FileOnly($"Sound device: {line.TrimEnd()}");
     }
 
     public object? Start(AudioClip clip, float volume, bool loop, float offset)

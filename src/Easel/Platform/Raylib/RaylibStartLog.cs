@@ -4,8 +4,8 @@ using RL = Raylib_cs;
 
 namespace Easel.Platform.Raylib;
 
-/// <summary>Takes raylib's warnings while a window opens, so that a failed start gives one reason instead of a burst of
-/// library lines on the terminal. Only the plain failure lines are kept (their arguments are not formatted).</summary>
+/// <summary>Takes raylib's warnings while a window or the sound device opens, so that a failed start gives one reason instead
+/// of a burst of library lines on the terminal. Only the plain failure lines are kept (their arguments are not formatted).</summary>
 internal static unsafe class RaylibStartLog
 {
     static readonly List<string> lines = new();
@@ -22,6 +22,15 @@ internal static unsafe class RaylibStartLog
     {
         RL.Raylib.SetTraceLogCallback(null);
         return lines.FirstOrDefault(l => l.Contains("Failed", StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Restores raylib's printing and hands back every plain line taken since <see cref="Begin"/>.</summary>
+    public static IReadOnlyList<string> EndAll()
+    {
+        RL.Raylib.SetTraceLogCallback(null);
+        var taken = lines.ToArray();
+        lines.Clear();
+        return taken;
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
