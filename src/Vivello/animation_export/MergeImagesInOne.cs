@@ -73,6 +73,25 @@ public class MergeImagesInOne : Behaviour
         });
     }
 
+    /// <summary>The page as it stands, rendered once by the capture camera with the inner canvases on it (rows bottom
+    /// first); null when the camera has no target or nothing can be read back.</summary>
+    public (byte[] Rows, int Width, int Height)? RenderPage()
+    {
+        if (_camera?.TargetTexture is not { } target) return null;
+        if (InnerCanvases() is { } inner)
+            foreach (var canvas in inner)
+                if (IsLive(canvas))
+                {
+                    layersBefore[canvas] = canvas.GameObject.Layer;
+                    canvas.GameObject.Layer = Layers.Painted;
+                }
+        _camera.Render();
+        SetPaintedImagesToDefault();
+        var rows = new byte[target.Width * target.Height * 4];
+        // Headless there is nothing to read: no picture rather than a blank one.
+        return RenderBackends.Current.ReadPixels(target, rows) ? (rows, target.Width, target.Height) : null;
+    }
+
     public void SetPaintedAndCapture()
     {
         if (InnerCanvases() is { } inner)

@@ -55,7 +55,8 @@ public class CharacterSelection : Behaviour
         var page = PageSelection.Fill(selected, template, DrawingPath, AnimationPath);
         Analytics.LogEvent(template.Name + "_SelectedCharacter");
         selected.PrefName = page.Name;
-        UnfinishedDrawing.DeleteIfUnfinished(AppPaths.PersistentDataPath, selected.CharacterLocalPath, selected.PrefName);
+        if (!PageContinuation.Prepare(selected, AppPaths.PersistentDataPath))
+            UnfinishedDrawing.DeleteIfUnfinished(AppPaths.PersistentDataPath, selected.CharacterLocalPath, selected.PrefName);
 
         StartTask(LoadDrawing());
         Event?.SetActive(false);

@@ -26,6 +26,12 @@ public class LoadAllCharacters : Behaviour
 
     public void LoadCharacters()
     {
+        LoadFinishedPictures();
+        ContinueMarks.Show(AllCharacters);
+    }
+
+    void LoadFinishedPictures()
+    {
         if (AllCharactersTexture.Count == 0)
         {
             foreach (var card in AllCharacters)

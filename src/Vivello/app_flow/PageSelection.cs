@@ -53,6 +53,7 @@ public static class PageSelection
         selected.images = Pictures(description?.Camera_Position);
         selected.White_Image = Pictures(description?.WhiteImagePosition);
         selected.NumberOfImages = selected.images.Length;
+        selected.ContinueFrom = null;
         return page;
     }
 

@@ -34,6 +34,8 @@ public static class PrefKeys
     public const string GalleryFolder = "GalleryFolder";
     public const string RewardVideoTest = "RewardVideoTest";
     public const string ABTestID_ANDROID = "ABTestID_ANDROID";
+    /// <summary>1: Home keeps an unfinished page to continue later (the parents' switch); 0 (default): Home deletes it.</summary>
+    public const string KeepUnfinishedPages = "KeepUnfinishedPages";
 
     // Outside pages (https), settings with defaults in WebAddresses.
     public const string PrivacyPolicyUrl = "PrivacyPolicyUrl";

@@ -23,6 +23,7 @@ public partial class Handler
         MouseDown = true;
         var selected = ServiceManager.instance.selectedCharacter;
         Prefs.SetInt(selected.PrefName, 1);
+        ClearProgressMark();
         PaintingPanel?.SetActive(false);
 
         var (size, position) = AnimationFraming();

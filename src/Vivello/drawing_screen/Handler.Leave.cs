@@ -26,7 +26,7 @@ public partial class Handler
         foreach (var canvas in Inner)
             if (IsLive(canvas)) canvas.GameObject.SetActive(false);
         PageObject?.SetActive(false);
-        DeleteDrawingFolder();
+        if (!KeepsUnfinishedPage()) DeleteDrawingFolder();
         Loading.cameFrom = Quenby.Vivello.Scenes.GamePlaySceneBuilder.Name;
         if (IsLive(mainCanvas) && mainCanvas.GetComponent<Easel.UI.CanvasGroup>() is { } group) Tweens.Kill(group);
         Tweens.KillAll();

@@ -92,6 +92,7 @@ public partial class LumiskManager
         }
         isBackButtonUsed = false;
         SaveGame();
+        RecordLayerDone();
         if (full)
         {
             var sound = SoundManager.instance;

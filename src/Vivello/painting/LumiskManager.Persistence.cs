@@ -39,10 +39,12 @@ public partial class LumiskManager
 
     public void Save() => SaveGame();
 
-    /// <summary>After a step back, restores the canvas from the returned-to picture's record when one was saved again.</summary>
+    /// <summary>After a step back, restores the canvas from the returned-to picture's record when one was saved again; the
+    /// inner parts of a continued page restore theirs.</summary>
     public void LoadGame()
     {
-        if (isBackButtonUsed && !string.IsNullOrEmpty(SavePath))
+        bool restore = isBackButtonUsed || (!IsOutline && Handler.MyHandler is { ContinuesSavedParts: true });
+        if (restore && !string.IsNullOrEmpty(SavePath))
         {
             RecordWriteQueue.WaitFor(SavePath);
             if (File.Exists(SavePath) && DrawingRecordFiles.ReadForCanvas(SavePath, texWidth, texHeight) is { } data

@@ -36,6 +36,7 @@ public partial class LumiskManager
         EndReveal();
         MarkAllChanged();
         UpdateTexture();
+        if (!IsOutline) SaveInnerPart();
         StartTask(TakeScreenShot());
     }
 

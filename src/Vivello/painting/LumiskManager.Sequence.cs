@@ -53,6 +53,7 @@ public partial class LumiskManager
     {
         isGoingBack = false;
         cam_pos?.Apply1(ShapeIndex);
+        Handler.MyHandler?.CaptureProgressPicture();
         var material = CanvasMaterial;
         while (material != null && material.Color.a > 0)
         {
@@ -76,6 +77,7 @@ public partial class LumiskManager
         }
         isGoingBack = false;
         cam_pos?.Apply1(ShapeIndex);
+        Handler.MyHandler?.CaptureProgressPicture();
         var material = CanvasMaterial;
         while (material != null && material.Color.a > 0) material.Color = material.Color.WithAlpha(material.Color.a - FadeStep);
         yield return Wait.Seconds(0.1f);
@@ -84,7 +86,7 @@ public partial class LumiskManager
     }
 
     /// <summary>The page's last layer is done: the outline canvas hands the page to the controller and goes away.</summary>
-    void FinishPage(bool automatic)
+    void FinishPage(bool automatic, bool stopAllTweens = true)
     {
         if (!IsOutline)
         {
@@ -101,7 +103,7 @@ public partial class LumiskManager
         }
         Tweens.Kill(this);
         Tweens.Kill(GameObject);
-        Tweens.KillAll();
+        if (stopAllTweens) Tweens.KillAll();
         Destroy(GameObject);
         if (handler != null)
         {
@@ -159,6 +161,7 @@ public partial class LumiskManager
         // Stepping back from a layer coloured a moment ago (its move on still pending) passes over its record too, so
         // the records on disk stay those of the layers before the one shown.
         if (LoadNextImage && (uint)(ShapeIndex + 1) < (uint)images.Length) DeleteRecordOf(images[ShapeIndex + 1]);
+        RecordSteppedBack();
         isGoingBack = true;
         // The layer returned to comes back uncoloured, and the one left takes no more strokes while it fades.
         coverage = 0f;

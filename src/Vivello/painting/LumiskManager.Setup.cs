@@ -71,6 +71,7 @@ public partial class LumiskManager
         }
         StartupChecking();
         if (missingCamera) return;
+        ContinueWhereLeft(selected);
         SetNextCanvas = true;
         if (IsOutline)
         {

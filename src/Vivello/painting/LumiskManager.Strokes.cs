@@ -76,6 +76,7 @@ public partial class LumiskManager
                 Log.Info("isGoingBack!!!!!!!!!!!!!!");
                 cam_pos?.Apply(ShapeIndex, true);
                 isGoingBack = false;
+                Handler.MyHandler?.CaptureProgressPicture();
             }
         }
         if (SetNextCanvas && !isLast && !isComplete)
@@ -208,6 +209,7 @@ public partial class LumiskManager
             && Vector3.DistanceSquared(CurrentCam.Transform.Position, targetCamPosition) < StillDistanceSquared
             && IsAbleToSaveGame && drawMode != DrawMode.FloodFill && drawMode != DrawMode.FloodFillPattern)
             StartTask(TakeScreenShot());
+        if (!IsOutline && IsAbleToSaveGame && drawMode != DrawMode.FloodFill && drawMode != DrawMode.FloodFillPattern) SaveInnerPart();
     }
 
     public void AutoPaintOnMouseTouch()

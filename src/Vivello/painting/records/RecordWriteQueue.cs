@@ -16,15 +16,21 @@ public static class RecordWriteQueue
     static readonly Dictionary<string, long> Latest = new();
     static long sequence;
 
-    internal static void Enqueue(Job job)
+    internal static void Enqueue(Job job) => Enqueue(job.File, null, () => Write(job));
+
+    /// <summary>Queues a write of <paramref name="file"/> behind every save queued so far for it and, when given, for
+    /// <paramref name="after"/>, so that a file naming another never reaches the disk before it.</summary>
+    internal static void Enqueue(string file, string? after, Action write)
     {
-        string key = Path.GetFullPath(job.File);
+        string key = Path.GetFullPath(file);
         lock (Gate)
         {
             long seq = ++sequence;
             Latest[key] = seq;
             var tail = Tails.TryGetValue(key, out var t) ? t : Task.CompletedTask;
-            Tails[key] = tail.ContinueWith(_ => Run(job, key, seq), CancellationToken.None,
+            if (after != null && Tails.TryGetValue(Path.GetFullPath(after), out var before) && !before.IsCompleted)
+                tail = Task.WhenAll(tail, before);
+            Tails[key] = tail.ContinueWith(_ => Run(file, write, key, seq), CancellationToken.None,
                 TaskContinuationOptions.None, TaskScheduler.Default);
             // A quit right after a completed layer must still leave its record on disk.
             PendingWrites.Track(Tails[key]);
@@ -56,22 +62,22 @@ public static class RecordWriteQueue
         Task.WaitAll(tails);
     }
 
-    static void Run(Job job, string key, long seq)
+    static void Run(string file, Action write, string key, long seq)
     {
         lock (Gate)
             // A newer save of the same file is queued behind this one and will write the newer content.
             if (Latest[key] != seq) return;
         try
         {
-            Write(job);
+            write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The drawing record {job.File} could not be saved ({e.Message}); the previous one is kept.");
+            Log.Warning($"The drawing record {file} could not be saved ({e.Message}); the previous one is kept.");
         }
         catch (Exception e)
         {
-            Log.Error($"The drawing record {job.File} could not be saved: {e}");
+            Log.Error($"The drawing record {file} could not be saved: {e}");
         }
     }
 
@@ -94,7 +100,7 @@ public static class RecordWriteQueue
     }
 
     /// <summary>A save cut short by a kill leaves its temporary file behind; the next save of the same record clears it.</summary>
-    static void RemoveLeftovers(string file)
+    internal static void RemoveLeftovers(string file)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder == null) return;

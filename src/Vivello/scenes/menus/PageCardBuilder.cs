@@ -22,6 +22,9 @@ internal static class PageCardBuilder
         holder.GameObject.AddComponent<RawImage>().RaycastTarget = false;
         holder.GameObject.AddComponent<FitInParent>();
         holder.GameObject.SetActive(false);
+        var mark = MenuUi.Picture(ContinueMarks.MarkName, rt, MenuUi.Centre, cell * new Vector2(0.36f, 0.36f), cell * 0.3f, "ui/buttons/backToPaint.png");
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
 
         var card = rt.GameObject.AddComponent<CharacterSelection>(c =>
         {

@@ -1,0 +1,57 @@
+using System.Text;
+
+namespace Quenby.Vivello;
+
+/// <summary>Writes a <see cref="PageProgress"/> as an MS-NRBF stream laid out the way the platform's binary serializer lays it out.</summary>
+public static class ProgressRecordWriter
+{
+    public const string ClassName = "Quenby.Vivello.PageProgress";
+
+    internal static readonly string[] MemberNames = { "pageKey", "layerIndex", "phase" };
+
+    const byte SerializedStreamHeader = 0, ClassWithMembersAndTypes = 5, BinaryObjectString = 6, ObjectNull = 10,
+        MessageEnd = 11, BinaryLibrary = 12;
+    const byte TypeString = 1, TypePrimitive = 0, PrimitiveInt32 = 8;
+    const int RootId = 1, LibraryId = 2, KeyId = 3;
+
+    public static byte[] Write(PageProgress progress)
+    {
+        using var ms = new MemoryStream(256);
+        using (var w = new BinaryWriter(ms, new UTF8Encoding(false), leaveOpen: true))
+        {
+            w.Write(SerializedStreamHeader);
+            w.Write(RootId);
+            w.Write(-1);
+            w.Write(1);
+            w.Write(0);
+
+            w.Write(BinaryLibrary);
+            w.Write(LibraryId);
+            w.Write(NrbfRecordWriter.LibraryName);
+
+            w.Write(ClassWithMembersAndTypes);
+            w.Write(RootId);
+            w.Write(ClassName);
+            w.Write(MemberNames.Length);
+            foreach (var name in MemberNames) w.Write(name);
+            w.Write(TypeString);
+            w.Write(TypePrimitive);
+            w.Write(TypePrimitive);
+            w.Write(PrimitiveInt32);
+            w.Write(PrimitiveInt32);
+            w.Write(LibraryId);
+
+            if (progress.pageKey == null) w.Write(ObjectNull);
+            else
+            {
+                w.Write(BinaryObjectString);
+                w.Write(KeyId);
+                w.Write(progress.pageKey);
+            }
+            w.Write(progress.layerIndex);
+            w.Write(progress.phase);
+            w.Write(MessageEnd);
+        }
+        return ms.ToArray();
+    }
+}
