@@ -17,6 +17,8 @@ public class RegionFillBench
     static readonly Color32 A = new(30, 140, 220, 255), B = new(240, 120, 20, 255);
     byte[] canvasPixels = [], classicPixels = [];
     readonly RegionWalk walk = new();
+    readonly RegionMarks reused = new();
+    byte[] reusedMarks = [];
     int seedX, seedY;
     bool canvasOnA = true, classicOnA = true;
 
@@ -63,5 +65,18 @@ public class RegionFillBench
         var marks = new byte[Size * Size * 4];
         return walk.Walk(canvasPixels, Size, Size, seedX, seedY, new RegionTest(RegionRule.Threshold, from, to, 0), marks,
             canvasPixels, to, default).Marked;
+    }
+
+    /// <summary>The canvas's fill as it runs now: the marks buffer kept and cleared only where the last fill marked.</summary>
+    [Benchmark]
+    public int CanvasRegionFillReusedMarks()
+    {
+        var (from, to) = canvasOnA ? (A, B) : (B, A);
+        canvasOnA = !canvasOnA;
+        reusedMarks = reused.Fresh(reusedMarks, Size, Size);
+        var result = walk.Walk(canvasPixels, Size, Size, seedX, seedY, new RegionTest(RegionRule.Threshold, from, to, 0), reusedMarks,
+            canvasPixels, to, default);
+        reused.Marked(result.Bounds);
+        return result.Marked;
     }
 }

@@ -99,14 +99,17 @@ public partial class LumiskManager
     {
         var marks = FreshMarks();
         var result = Walker.Walk(tested, texWidth, texHeight, x, y, test, marks, pixels, paintColor, default);
+        regionMarks.Marked(result.Bounds);
         // Shown at the next upload, together with whatever a stroke marks by then.
         if (result.Marked > 0) dirty.Add(result.Bounds);
     }
 
-    /// <summary>A zero-filled canvas-sized marks buffer that becomes <see cref="lockMaskPixels"/>.</summary>
+    readonly RegionMarks regionMarks = new();
+
+    /// <summary>A zero-filled canvas-sized marks buffer that becomes <see cref="lockMaskPixels"/> (the same array each time).</summary>
     byte[] FreshMarks()
     {
-        lockMaskPixels = new byte[texWidth * texHeight * 4];
+        lockMaskPixels = regionMarks.Fresh(lockMaskPixels, texWidth, texHeight);
         return lockMaskPixels;
     }
 

@@ -46,7 +46,9 @@ public partial class LumiskManager
         if (!TrySeed(tested, x, y, out var seed)) return null;
         if (!canDrawOnBlack && refusesSeed(seed)) return null;
         var marks = FreshMarks();
-        return Walker.Walk(tested, texWidth, texHeight, x, y, new RegionTest(rule, seed, paintColor, paintThreshold), marks,
+        var result = Walker.Walk(tested, texWidth, texHeight, x, y, new RegionTest(rule, seed, paintColor, paintThreshold), marks,
             default, paintColor, countPainted ? pixels : default);
+        regionMarks.Marked(result.Bounds);
+        return result;
     }
 }

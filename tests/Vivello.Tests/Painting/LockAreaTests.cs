@@ -46,17 +46,17 @@ public class LockAreaTests
         using var host = new CanvasHost();
         var canvas = Canvas(host, c => c.canDrawOnBlack = false);
         canvas.CreateAreaLockMask(0, 0);
-        var mask = canvas.lockMaskPixels;
+        var mask = RegionFillTests.Marks(canvas.lockMaskPixels, 6, 3);
         canvas.CreateAreaLockMask(4, 1);
-        Assert.Same(mask, canvas.lockMaskPixels);
+        Assert.Equal(mask, RegionFillTests.Marks(canvas.lockMaskPixels, 6, 3));
         Assert.Equal((4, 1), (canvas.initialX, canvas.initialY));
 
         // With thresholds on the canvas, a seed with all four channels non-zero is refused, one with a zero channel is not.
         canvas.useThreshold = true;
         canvas.LockMaskFillWithThreshold(0, 0);
-        Assert.Same(mask, canvas.lockMaskPixels);
+        Assert.Equal(mask, RegionFillTests.Marks(canvas.lockMaskPixels, 6, 3));
         canvas.LockMaskFillWithThreshold(4, 1);
-        Assert.NotSame(mask, canvas.lockMaskPixels);
+        Assert.NotEqual(mask, RegionFillTests.Marks(canvas.lockMaskPixels, 6, 3));
     }
 
     [Fact]

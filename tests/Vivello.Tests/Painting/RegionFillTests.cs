@@ -65,6 +65,26 @@ public class RegionFillTests
     }
 
     [Fact]
+    public void Each_fill_reuses_the_marks_buffer_holding_only_its_own_region_and_allocates_nothing()
+    {
+        using var host = new CanvasHost();
+        var canvas = FillFixture.Canvas(host, 6, 3, setUp: c => { c.useThreshold = true; c.paintThreshold = 0; });
+        canvas.paintColor = Paint;
+        canvas.pixels = Image(Picture);
+        canvas.CallFloodFill(0, 0, 0, 0);
+        var marks = canvas.lockMaskPixels;
+        Assert.Equal("##....\n#.....\n##....", Marks(marks, 6, 3));
+
+        canvas.pixels = Image(Picture);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        canvas.CallFloodFill(3, 0, 0, 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(marks, canvas.lockMaskPixels);
+        Assert.Equal("...##.\n...#.#\n...###", Marks(marks, 6, 3));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_fast_region_walk_marks_and_paints_what_a_breadth_first_walk_does()
     {
         var random = new Random(11);
