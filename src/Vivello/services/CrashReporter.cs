@@ -9,6 +9,8 @@ public static class CrashReporter
     /// <summary>The first service's own name for an exception report; no custom event can take it.</summary>
     public const string EventName = "app_exception";
 
+    static readonly TimeSpan FatalWait = TimeSpan.FromSeconds(2);
+
     static int installed;
 
     public static bool ReportUncaughtExceptionsAsFatal
@@ -20,6 +22,8 @@ public static class CrashReporter
             AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             {
                 if (e.ExceptionObject is Exception ex) Record(ex, fatal: true);
+                // The process ends after this handler: the crash row must be in the file first.
+                AnalyticsOutbox.Current?.Flush(FatalWait);
                 Log.Flush();
             };
         }

@@ -53,18 +53,19 @@ public sealed class GameStorage : IDisposable
     /// <summary>The least time settings get to land at exit, even when pictures used up the exit's wait.</summary>
     static readonly TimeSpan SettingsExitWait = TimeSpan.FromSeconds(0.5);
 
-    /// <summary>Waits (bounded in all by <see cref="PendingWrites.ExitWait"/>) for pictures, records and settings still on
-    /// their way to disk, then closes the files.</summary>
+    /// <summary>Waits (bounded in all by <see cref="PendingWrites.ExitWait"/>) for pictures, records, analytics rows and
+    /// settings still on their way to disk, then closes the files.</summary>
     public void Dispose()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         if (!PendingWrites.WaitAll(PendingWrites.ExitWait))
             Log.Warning($"Some pictures or drawings were still being written {PendingWrites.ExitWait.TotalSeconds:0} s after the game closed; the earlier versions of those files are kept.");
         if (AnalyticsOutbox.Current == Outbox) AnalyticsOutbox.Current = null;
-        Outbox.Dispose();
+        var left = PendingWrites.ExitWait - clock.Elapsed;
+        Outbox.Close(left < AnalyticsOutbox.CloseWait ? left : AnalyticsOutbox.CloseWait);
         Store.Save();
         Prefs.Store = null;
-        var left = PendingWrites.ExitWait - clock.Elapsed;
+        left = PendingWrites.ExitWait - clock.Elapsed;
         Store.Close(left > SettingsExitWait ? left : SettingsExitWait);
         Log.Flush();
         Log.SetFile(null);

@@ -40,24 +40,55 @@ public class OutboxTests
     }
 
     [Fact]
-    public void A_database_that_takes_no_writes_drops_events_with_one_log_line()
+    public void Events_sent_while_another_program_holds_the_file_return_at_once_and_land_in_order_when_it_lets_go()
     {
         using var folder = new TempFolder();
         string path = folder.File("settings.db");
         using (var first = AnalyticsOutbox.Open(path)) first.Add("analytics", "before");
         Log.ClearMemory();
-        using var outbox = AnalyticsOutbox.Open(path);
-        // Another connection holds the write lock, so every insert fails.
-        using var blocker = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
-        blocker.Open();
-        using (var begin = blocker.CreateCommand())
-        {
-            begin.CommandText = "PRAGMA busy_timeout = 0; BEGIN EXCLUSIVE";
-            begin.ExecuteNonQuery();
-        }
+        using var outbox = AnalyticsOutbox.Open(path, capacity: 15);
+        var blocker = HoldExclusively(path);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        outbox.Clear();
+        for (int i = 0; i < 20; i++) outbox.Add("analytics", "e" + i);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(0.5), $"20 events took {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.Equal(15, outbox.Count());
+        // Long enough for the first attempt to give up on the lock and say so, once.
+        Assert.False(outbox.Flush(TimeSpan.FromSeconds(1.5)));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("cannot be written", Log.Entries.Single(e => e.Level == LogLevel.Warning).Text);
+
+        blocker.Dispose();
+        Assert.True(outbox.Flush(TimeSpan.FromSeconds(5)), "the events did not land after the lock went");
+        Assert.Equal(Enumerable.Range(5, 15).Select(i => "e" + i), outbox.Rows().Select(r => r.Name));
+    }
+
+    [Fact]
+    public void Closing_while_the_file_stays_held_is_bounded_and_says_how_many_events_are_dropped()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.db");
+        var outbox = AnalyticsOutbox.Open(path);
+        using var blocker = HoldExclusively(path);
         outbox.Add("analytics", "lost1");
         outbox.Add("analytics", "lost2");
-        Assert.Single(Log.Entries, e => e.Text.StartsWith("Analytics events are dropped"));
+        Log.ClearMemory();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        outbox.Close(TimeSpan.FromMilliseconds(300));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"closing took {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("Analytics events are dropped: 2 could not be written"));
+    }
+
+    static Microsoft.Data.Sqlite.SqliteConnection HoldExclusively(string path)
+    {
+        var blocker = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        blocker.Open();
+        using var begin = blocker.CreateCommand();
+        begin.CommandText = "PRAGMA busy_timeout = 0; BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+        return blocker;
     }
 
     [Fact]
