@@ -43,7 +43,7 @@ public class CharacterVoice : Behaviour
     {
         if (!eventSystem || EventSystem is not { ActiveInHierarchy: true }) return;
         eventSystem = false;
-        if (Loading.cameFrom != "SubSelection") return;
+        if (Loading.cameFrom != SceneNames.SubSelection) return;
         PlayAnimation(playedIndex);
         playedIndex = playedIndex + 1 < allClips.Length ? playedIndex + 1 : 2;
     }

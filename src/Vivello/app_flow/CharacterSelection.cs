@@ -70,8 +70,8 @@ public class CharacterSelection : Behaviour
         var scenes = Engine.Require().Scenes;
         Analytics.LogEvent(scenes.ActiveSceneName + "_IsCompleted");
         Analytics.LogEvent("PaintScene_IsLoading");
-        Loading.cameFrom = "SubSelection";
-        scenes.LoadScene("GamePlay");
+        Loading.cameFrom = SceneNames.SubSelection;
+        scenes.LoadScene(SceneNames.GamePlay);
     }
 
     /// <summary>Shows the finished picture in <paramref name="Holder"/> and adds it to the cache lists; a missing or

@@ -1,4 +1,5 @@
 using Easel.Core;
+using Quenby.Vivello;
 
 /// <summary>The selection screen's start overlay: clears the last drawing's page objects after a return from drawing,
 /// then switches the screen's content on. Also holds where the user came from.</summary>
@@ -7,7 +8,7 @@ public partial class Loading : Behaviour
     public static Loading? instance;
 
     /// <summary>The screen the user came from: "MainSelection", "SubSelection" or "GamePlay".</summary>
-    public static string cameFrom = "MainSelection";
+    public static string cameFrom = SceneNames.MainSelection;
 
     public GameObject?[] active = Array.Empty<GameObject?>();
     public GameObject? rate;
@@ -18,7 +19,7 @@ public partial class Loading : Behaviour
 
     protected override void Start()
     {
-        if (cameFrom == "GamePlay")
+        if (cameFrom == SceneNames.GamePlay)
         {
             selectedCharacter = GameObject.Find("Selected Character");
             if (selectedCharacter != null)

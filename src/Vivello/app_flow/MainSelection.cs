@@ -33,7 +33,7 @@ public class MainSelection : Behaviour
 
     public void SelectMode(GameObject modeIndx)
     {
-        Loading.cameFrom = "MainSelection";
+        Loading.cameFrom = SceneNames.MainSelection;
         SoundManager.instance?.PlayCharacterVoice();
         Prefs.SetInt(PrefKeys.SelectedMode, modeIndx.Transform.GetSiblingIndex());
         var first = modeIndx.Transform.ChildCount > 0 ? modeIndx.Transform.GetChild(0) : null;
@@ -53,7 +53,7 @@ public class MainSelection : Behaviour
     public void MoveToScene()
     {
         Analytics.LogEvent("SubSelection_IsLoading");
-        Engine.Require().Scenes.LoadScene("SubSelection");
+        Engine.Require().Scenes.LoadScene(SceneNames.SubSelection);
     }
 
     public void OpnParentalGate()

@@ -44,14 +44,14 @@ public partial class SelectedCharacter : Behaviour
     void OnSceneLoaded(Scene scene)
     {
         if (scene.Name == "Lumisk Scene") Log.Info("I'm loading Lumisk Scene");
-        else if (scene.Name == "SubSelection") DropPage();
+        else if (scene.Name == SceneNames.SubSelection) DropPage();
     }
 
     void OnSceneUnloaded(Scene scene)
     {
         switch (scene.Name)
         {
-            case "CharacterAnimation":
+            case SceneNames.CharacterAnimation:
                 DropPage();
                 break;
             case "Lumisk Scene":
@@ -73,14 +73,14 @@ public partial class SelectedCharacter : Behaviour
     public IEnumerator<Wait> LoadDrawingScene()
     {
         yield return Wait.Seconds(0.4f);
-        Engine.Require().Scenes.LoadScene("Loading");
+        Engine.Require().Scenes.LoadScene(SceneNames.Loading);
     }
 
     public IEnumerator<Wait> LoadAnimationScene()
     {
         yield return Wait.Seconds(0.3f);
         yield return Wait.Seconds(0.4f);
-        Engine.Require().Scenes.LoadScene("CharacterAnimation");
+        Engine.Require().Scenes.LoadScene(SceneNames.CharacterAnimation);
     }
 
     public void LoadTextures()

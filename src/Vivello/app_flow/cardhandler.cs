@@ -45,7 +45,7 @@ public class cardhandler : Behaviour
         int mode = StoredMode();
         if (snap != null) snap.TargetPanel = mode;
         ChangePanel();
-        if (Loading.cameFrom == "GamePlay" && mode < contents.Count && contents[mode]?.Transform is RectTransform grid)
+        if (Loading.cameFrom == SceneNames.GamePlay && mode < contents.Count && contents[mode]?.Transform is RectTransform grid)
         {
             float pos = Prefs.GetFloat(PrefKeys.Pos);
             Log.Info("Value of Y: " + pos);
@@ -77,7 +77,7 @@ public class cardhandler : Behaviour
     public void ChangePanel()
     {
         currentScene = Engine.Require().Scenes.ActiveSceneName;
-        if (Loading.cameFrom == "MainSelection") Loading.cameFrom = "SubSelection";
+        if (Loading.cameFrom == SceneNames.MainSelection) Loading.cameFrom = SceneNames.SubSelection;
         int current = snap?.CurrentPanel ?? 0;
         ShowArrows(Target);
         if (change != -1 && change > current)
@@ -192,8 +192,8 @@ public class cardhandler : Behaviour
 
     public void Home()
     {
-        Loading.cameFrom = "SubSelection";
-        Engine.Require().Scenes.LoadScene("MainSelection");
+        Loading.cameFrom = SceneNames.SubSelection;
+        Engine.Require().Scenes.LoadScene(SceneNames.MainSelection);
     }
 
     int Target => snap?.TargetPanel ?? 0;

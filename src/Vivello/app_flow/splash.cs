@@ -119,6 +119,6 @@ public partial class splash : Behaviour
         foreach (var b in new[] { SkipBtn, SkipBtn1, SkipBtn2 })
             if (b?.GetComponent<Button>() is { } button) button.Enabled = false;
         Tweens.KillAll();
-        Engine.Require().Scenes.LoadScene("MainSelection");
+        Engine.Require().Scenes.LoadScene(SceneNames.MainSelection);
     }
 }

@@ -350,7 +350,7 @@ public partial class LumiskManager
     public void LoadMainScene()
     {
         var scenes = Engine.Require().Scenes;
-        if (scenes.NameOf(1) != "MainSelection")
+        if (scenes.NameOf(1) != SceneNames.MainSelection)
         {
             Log.Info("main menu scene is not built yet");
             return;

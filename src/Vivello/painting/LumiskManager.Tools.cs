@@ -11,12 +11,12 @@ public partial class LumiskManager
         switch (Mode)
         {
             case 0:
-                RestoreToolColour("DefaultModeColor");
+                RestoreToolColour(PrefKeys.DefaultModeColor);
                 drawMode = DrawMode.Default;
                 ChangeBrushSize();
                 break;
             case 1:
-                RestoreToolColour("CustomModeColor");
+                RestoreToolColour(PrefKeys.CustomModeColor);
                 drawMode = DrawMode.CustomBrush;
                 ChangeBrushSize();
                 break;
@@ -77,9 +77,9 @@ public partial class LumiskManager
         string key;
         switch (drawMode)
         {
-            case DrawMode.Default: key = "DefaultModeColor"; break;
-            case DrawMode.CustomBrush: key = "CustomModeColor"; break;
-            case DrawMode.FloodFill: key = "FloodFillModeColor"; break;
+            case DrawMode.Default: key = PrefKeys.DefaultModeColor; break;
+            case DrawMode.CustomBrush: key = PrefKeys.CustomModeColor; break;
+            case DrawMode.FloodFill: key = PrefKeys.FloodFillModeColor; break;
             default: return;
         }
         Prefs.SetString(key, MultiColor ? "Multi" : PaletteColors.Format(paintColor, SelectedButton.Name));

@@ -10,7 +10,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>The drawing screen: cameras, the controller, the outline canvas over the chosen page and the template of the inner ones, the interface and the audio service.</summary>
 public static partial class GamePlaySceneBuilder
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     /// <summary>Height of the interface canvas in reference units; matches 100 pixels per world unit at the reference camera's size.</summary>
     public const float ReferenceHeight = 1008;

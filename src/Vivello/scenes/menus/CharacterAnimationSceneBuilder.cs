@@ -9,7 +9,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>The chosen page's animated character on its own screen, with a home button back to the selection screen.</summary>
 public static class CharacterAnimationSceneBuilder
 {
-    public const string Name = "CharacterAnimation";
+    public const string Name = SceneNames.CharacterAnimation;
 
     public static void Build()
     {

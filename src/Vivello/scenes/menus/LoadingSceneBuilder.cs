@@ -9,7 +9,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>A short loading screen with a filling ring, which opens the drawing screen after a second.</summary>
 public static class LoadingSceneBuilder
 {
-    public const string Name = "Loading";
+    public const string Name = SceneNames.Loading;
 
     public static void Build()
     {

@@ -10,7 +10,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>The main menu (build index 1): the talking character's spot, the play modes, the sound switches and the parents' button.</summary>
 public static class MainSelectionSceneBuilder
 {
-    public const string Name = "MainSelection";
+    public const string Name = SceneNames.MainSelection;
 
     const float ModeWidth = 396, ModeHeight = 486, ModeStep = 470, ListPadding = 20;
 

@@ -10,7 +10,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>The start scene (build index 0): the privacy notice on first run and the intro clip for the screen's shape.</summary>
 public static class StartSceneBuilder
 {
-    public const string Name = "Start";
+    public const string Name = SceneNames.Start;
 
     public static void Build()
     {

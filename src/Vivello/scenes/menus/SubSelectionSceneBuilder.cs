@@ -10,7 +10,7 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>The selection screen: one card per play mode with its page cards, mode tabs, arrows and the home button.</summary>
 public static class SubSelectionSceneBuilder
 {
-    public const string Name = "SubSelection";
+    public const string Name = SceneNames.SubSelection;
 
     const float AreaHeight = 760, AreaY = -35, GridBottom = 110;
     // The grid shows from just under the (highlighted) tabs to a small margin above the bottom edge.
