@@ -16,4 +16,7 @@ public sealed class WindowOptions
 
     /// <summary>Reads the window's mouse and keyboard every frame; scripted runs leave it off and inject events only.</summary>
     public bool ReadDeviceInput { get; set; }
+
+    /// <summary>Holds the desktop's screen saver off through the session bus while the game keeps the screen awake.</summary>
+    public bool HoldScreenSaver { get; set; } = true;
 }

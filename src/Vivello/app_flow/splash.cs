@@ -39,7 +39,7 @@ public partial class splash : Behaviour
     {
         Prefs.SetInt(PrefKeys.Completed, 0);
         aspect = AspectOf(Screen.Width, Screen.Height);
-        Screen.Platform.KeepAwake = true;
+        // The screen is kept awake only while painting (ScreenAwakeWhilePainting), not for the whole game.
         Input.MultiTouchEnabled = false;
     }
 

@@ -24,6 +24,7 @@ public static class ServicesBuilder
         var network = root.AddComponent<LocalAdNetwork>();
         network.player = player;
         root.AddComponent<AdController>(ad => ad.network = network);
+        root.AddComponent<ScreenAwakeWhilePainting>();
         return root;
     }
 

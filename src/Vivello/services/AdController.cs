@@ -35,7 +35,6 @@ public partial class AdController : Behaviour
         instance = this;
         try
         {
-            Screen.Platform.KeepAwake = true;
             DontDestroyOnLoad(GameObject);
         }
         catch (Exception e)

@@ -12,8 +12,46 @@ internal sealed class RaylibPlatform : IPlatform
     public bool IsHeadless => false;
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Nothing dims a desktop window during play; kept so the game can ask.</summary>
-    public bool KeepAwake { get; set; }
+    /// <summary>Whether the game wants the screen awake; it is held awake while that is so and the window is not minimised.</summary>
+    public bool KeepAwake
+    {
+        get => keepAwake;
+        set
+        {
+            keepAwake = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Told the screen's awake state whenever it changes (the screen saver inhibitor).</summary>
+    internal Action<bool>? ScreenAwakeChanged { get; set; }
+
+    bool keepAwake;
+    bool minimised;
+    bool closed;
+    bool applied;
+
+    /// <summary>The window was minimised or shown again: a minimised game does not keep the screen awake.</summary>
+    internal void SetMinimised(bool value)
+    {
+        minimised = value;
+        Apply();
+    }
+
+    /// <summary>The window closes: the screen is let go for good.</summary>
+    internal void Close()
+    {
+        closed = true;
+        Apply();
+    }
+
+    void Apply()
+    {
+        bool awake = keepAwake && !minimised && !closed;
+        if (awake == applied) return;
+        applied = awake;
+        ScreenAwakeChanged?.Invoke(awake);
+    }
 
     public void OpenUrl(string url, Action<bool>? finished = null)
     {

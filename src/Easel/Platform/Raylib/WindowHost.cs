@@ -14,6 +14,7 @@ public sealed class WindowHost : EngineHost
 {
     readonly RaylibPlatform platform;
     readonly RaylibRenderBackend backend;
+    ScreenSaverInhibitor? screenSaver;
     int appliedFps = -1;
     bool closed;
 
@@ -73,6 +74,12 @@ public sealed class WindowHost : EngineHost
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         var platform = new RaylibPlatform();
         var host = new WindowHost(platform, new RaylibRenderBackend());
+        if (options.HoldScreenSaver)
+        {
+            var inhibitor = new ScreenSaverInhibitor(options.Title, "Playing");
+            host.screenSaver = inhibitor;
+            platform.ScreenAwakeChanged = inhibitor.Set;
+        }
         if (options.Fullscreen) host.ToggleFullscreen();
         platform.RefreshSize();
         if (options.OpenAudioAtStart) host.Plan.Audio.Open();
@@ -120,6 +127,7 @@ public sealed class WindowHost : EngineHost
                 RL.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
+            platform.SetMinimised(RL.Raylib.IsWindowMinimized());
             platform.RefreshSize();
             float dt = Clock.FixedFrameTime ?? Math.Clamp(RL.Raylib.GetFrameTime(), 0f, 0.1f);
             Plan.Run(dt);
@@ -149,6 +157,8 @@ public sealed class WindowHost : EngineHost
         try { ShuttingDown?.Invoke(); }
         catch (Exception e) { Log.Error($"Shutdown handler failed: {e}"); }
         closed = true;
+        platform.Close();
+        screenSaver?.Dispose();
         Plan.Audio.Close();
         Engine.Dispose();
         backend.Close();
