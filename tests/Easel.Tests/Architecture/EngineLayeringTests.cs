@@ -3,7 +3,7 @@ using TestSupport;
 
 namespace Easel.Tests.Architecture;
 
-/// <summary>The engine's folders import each other without a cycle, raylib stays behind Platform/Raylib, and the engine never names the game.</summary>
+/// <summary>The engine's folders import each other without a cycle and only as the architecture notes allow, raylib stays behind Platform/Raylib, and the engine never names the game.</summary>
 public sealed partial class EngineLayeringTests
 {
     static readonly string Engine = Path.Combine(RepoPaths.Root, "src", "Easel");
@@ -76,6 +76,40 @@ public sealed partial class EngineLayeringTests
         // The graph really sees imports: the UI uses the input and the window host uses every system.
         Assert.Contains("Input", graph["UI"].Keys);
         Assert.Contains("UI", graph["Platform"].Keys);
+    }
+
+    /// <summary>The import table of docs/architecture.md: each folder named there and the folders it may import.</summary>
+    static Dictionary<string, HashSet<string>> DocumentedImports()
+    {
+        var doc = File.ReadAllLines(Path.Combine(RepoPaths.Root, "docs", "architecture.md"));
+        int start = Array.FindIndex(doc, l => l.StartsWith("## Folders and what each may import", StringComparison.Ordinal));
+        Assert.True(start >= 0, "docs/architecture.md has no import table");
+        var allowed = new Dictionary<string, HashSet<string>>();
+        var above = new List<string>();
+        foreach (var line in doc.Skip(start + 1).SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|')).Skip(2))
+        {
+            var cells = line.Split('|', StringSplitOptions.TrimEntries);
+            var names = DocumentedFolders().Replace(cells[1], "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            var may = cells[2].StartsWith("nothing", StringComparison.Ordinal) ? new HashSet<string>()
+                : cells[2].StartsWith("everything above", StringComparison.Ordinal) ? above.ToHashSet()
+                : cells[2].Split(',', StringSplitOptions.TrimEntries).ToHashSet();
+            foreach (var name in names) allowed[name] = may;
+            above.AddRange(names);
+        }
+        return allowed;
+    }
+
+    [GeneratedRegex(@"\s*\(.*?\)")] private static partial Regex DocumentedFolders();
+
+    [Fact]
+    public void Every_engine_folder_imports_only_what_the_architecture_notes_allow_it()
+    {
+        var allowed = DocumentedImports();
+        var folders = Directory.GetDirectories(Engine).Select(Path.GetFileName).Where(n => n is not ("bin" or "obj")).ToList();
+        Assert.DoesNotContain(folders, f => !allowed.ContainsKey(f!));
+        var breaks = Graph().SelectMany(from => from.Value.Keys.Where(to => !allowed[from.Key].Contains(to))
+            .Select(to => $"{from.Key} -> {to} ({string.Join(", ", from.Value[to])})")).ToList();
+        Assert.True(breaks.Count == 0, "imports the table does not allow: " + string.Join("; ", breaks));
     }
 
     [Fact]
