@@ -63,7 +63,10 @@ public partial class LumiskManager
     {
         // One frame on, the controller has started and knows the page's inner parts.
         yield return Wait.NextFrame;
-        if (Handler.MyHandler is { } handler) handler.ContinuesSavedParts = true;
+        var handler = Handler.MyHandler;
+        if (handler != null) handler.ContinuesSavedParts = true;
         FinishPage(automatic: false, stopAllTweens: false);
+        // The child had reached the inner parts, where the way on to the animation shows.
+        handler?.NextBtn?.SetActive(true);
     }
 }

@@ -78,7 +78,8 @@ public partial class LumiskManager
             cam_pos?.Apply(ShapeIndex, true);
             cam_pos?.PlayIntro();
         }
-        else cam_pos?.Apply(Self_Index);
+        // A continued part paints over its white picture as it did when it was left.
+        else if (Handler.MyHandler is not { ContinuesSavedParts: true }) cam_pos?.Apply(Self_Index);
     }
 
     /// <summary>The drawing file of a picture in the page's folder; a name that would leave the folder gives no file.</summary>

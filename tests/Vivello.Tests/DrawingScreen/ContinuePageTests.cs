@@ -119,6 +119,7 @@ public class ContinuePageTests
     {
         Dictionary<string, byte[]> left;
         byte[][] partsWhenLeft;
+        List<string> whitesWhenLeft;
         using (var f = new DrawingScreenFixture(page: "Frogp"))
         {
             ColourOutline(f, 4);
@@ -127,6 +128,7 @@ public class ContinuePageTests
             f.RunSeconds(1);
             left = FolderFiles();
             partsWhenLeft = f.Handler.Inner.Select(c => c.pixels.ToArray()).ToArray();
+            whitesWhenLeft = WhitePictures();
         }
         var progress = ProgressRecordReader.Decode(left[ProgressFiles.RecordName], out _)!;
         Assert.Equal((PageProgress.InnerPhase, 4), (progress.phase, progress.layerIndex));
@@ -139,7 +141,14 @@ public class ContinuePageTests
         for (int i = 0; i < partsWhenLeft.Length; i++)
             Assert.True(partsWhenLeft[i].AsSpan().SequenceEqual(g.Handler.Inner[i].pixels), $"inner part {i} is not as it was painted");
         Assert.NotEqual(partsWhenLeft[0], partsWhenLeft[1]);
+        // Under the parts their white pictures show as they did, and the way on to the animation is there again.
+        Assert.Equal(whitesWhenLeft, WhitePictures());
+        Assert.True(g.Handler.NextBtn!.ActiveSelf);
     }
+
+    static List<string> WhitePictures() =>
+        ServiceManager.instance.selectedCharacter.CurrentCharacter_new!.GetComponent<Camera_Pos>()!.Inner_part
+            .Select(r => $"{r!.GameObject.Name} {Convert.ToHexString(SHA256.HashData(r.Sprite!.Texture!.RawData))[..16]}").ToList();
 
     [Fact]
     public void A_broken_layer_record_brings_the_page_back_to_that_layer()

@@ -80,15 +80,15 @@ internal static class ParentsAreaBuilder
     /// <summary>The switch "Keep unfinished pages" with its words, at the left of the settings page's top band.</summary>
     static void KeepUnfinishedRow(RectTransform page)
     {
-        var row = MenuUi.Rect("KeepUnfinished", page, MenuUi.Centre, new Vector2(-265, 195), new Vector2(380, 130));
+        var row = MenuUi.Rect("KeepUnfinished", page, MenuUi.Centre, new Vector2(-270, 195), new Vector2(350, 130));
         var keep = row.GameObject.AddComponent<KeepUnfinishedSwitch>();
-        var button = MenuUi.Button("KeepUnfinishedSwitch", row, MenuUi.Centre, new Vector2(-110, 0), new Vector2(150, 75),
+        var button = MenuUi.Button("KeepUnfinishedSwitch", row, MenuUi.Centre, new Vector2(-85, 0), new Vector2(150, 75),
             "ui/switches/track_off.png", keep.Toggle);
         keep.track = button.GetComponent<Image>();
         keep.trackOn = MenuUi.Sprite("ui/switches/track_on.png");
         keep.trackOff = MenuUi.Sprite("ui/switches/track_off.png");
         keep.onKnob = MenuUi.Picture("On", button.RectTransform(), MenuUi.Centre, new Vector2(30, 0), new Vector2(70, 70), "ui/buttons/ok.png").GameObject;
-        MenuUi.Label("KeepUnfinishedLabel", row, new Vector2(85, 0), new Vector2(210, 120), "parents.keepUnfinished", 28);
+        MenuUi.Label("KeepUnfinishedLabel", row, new Vector2(85, 0), new Vector2(170, 120), "parents.keepUnfinished", 28);
     }
 
     static GameObject DigitHolder(string name, RectTransform parent, Vector2 position, int digits)
