@@ -150,7 +150,7 @@ internal static class DrawingScreenLayout
     }
 
     /// <summary>A round picture button; its work is bound here or by the view that owns it, else it shows disabled.</summary>
-    static RectTransform Button(string name, RectTransform parent, Vector2 anchor, float x, string picture, Action? onClick,
+    internal static RectTransform Button(string name, RectTransform parent, Vector2 anchor, float x, string picture, Action? onClick,
         float y = TopRowY, float size = ButtonSize)
     {
         var rt = UiParts.Rect(name, parent, anchor, new Vector2(x, y), new Vector2(size, size));

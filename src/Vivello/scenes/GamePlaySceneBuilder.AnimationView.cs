@@ -34,6 +34,7 @@ public static partial class GamePlaySceneBuilder
             Bind(FindIn(handler.AnimationPanel, buttons[i]), () => handler.SwitchAnimation(state));
         }
 
+        BuildPrinting(handler, uiRoot);
         BuildSaveEffect(helper, uiRoot);
         helper.PermissionPanel = BuildPermissionPanel(uiRoot, helper);
     }
