@@ -14,7 +14,7 @@ public static class ButtonArt
             ("button.home", Icons.Home, Pal.Coral), ("button.next", Icons.Next, Pal.Mint), ("button.undo", Icons.Undo, Pal.Sky),
             ("button.redo", Icons.Redo, Pal.Sky), ("button.restart", Icons.Restart, Pal.Peach), ("button.skip", Icons.Skip, Pal.Lilac),
             ("button.saveToGallery", Icons.Save, Pal.Teal), ("button.backToPaint", Icons.Brush, Pal.Coral),
-            ("button.camera", Icons.Camera, Pal.Teal), ("button.close", Icons.Close, Pal.Coral), ("button.ok", Icons.Check, Pal.Mint),
+            ("button.camera", Icons.Camera, Pal.Teal), ("button.print", Icons.Printer, Pal.Lilac), ("button.close", Icons.Close, Pal.Coral), ("button.ok", Icons.Check, Pal.Mint),
             ("button.watch", Icons.Play, Pal.Mint), ("button.parents", Icons.Lock, Pal.Lilac), ("button.rate", Icons.StarIcon, Pal.Sun),
             ("button.moreGames", Icons.Gamepad, Pal.Sky), ("button.privacy", Icons.Shield, Pal.Mint), ("button.privacyLink", Icons.Globe, Pal.Sky),
             ("pager.arrowLeft", Icons.Back, Pal.Sun), ("pager.arrowRight", Icons.Next, Pal.Sun),

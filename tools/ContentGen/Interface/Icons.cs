@@ -299,6 +299,19 @@ public static class Icons
         c.DrawPath(tick, clear);
     };
 
+    /// <summary>A printer with a sheet coming out of it.</summary>
+    public static readonly Shape Printer = (c, f, l) =>
+    {
+        c.DrawRoundRect(new SKRect(28, 10, 72, 40), 4, 4, f);
+        c.DrawRoundRect(new SKRect(8, 34, 92, 72), 12, 12, f);
+        using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
+        c.DrawRoundRect(new SKRect(22, 56, 78, 64), 3, 3, clear);
+        c.DrawRect(new SKRect(28, 60, 72, 92), f);
+        using var lines = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeCap = SKStrokeCap.Round };
+        c.DrawLine(36, 72, 64, 72, lines);
+        c.DrawLine(36, 82, 56, 82, lines);
+    };
+
     public static readonly Shape Folder = (c, f, l) =>
     {
         using var p = Paths.Build(pb => { pb.MoveTo(10, 24); pb.LineTo(40, 24); pb.LineTo(48, 34); pb.LineTo(90, 34); pb.LineTo(90, 84); pb.LineTo(10, 84); pb.Close(); });

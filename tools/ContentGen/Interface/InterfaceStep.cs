@@ -28,6 +28,7 @@ public sealed class InterfaceStep : FolderStep
         PanelArt.Build(s);
         FlagArt.Build(s);
         NoticeArt.Build(s);
+        PrintArt.Build(s);
 
         s.WriteManifest("ui/manifest.json");
         if (context.PreviewDir != null)
