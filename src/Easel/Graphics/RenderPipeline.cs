@@ -32,6 +32,7 @@ public sealed class RenderPipeline
     public void RenderFrame()
     {
         var backend = Backend;
+        PresentTicks = 0;
         backend.BeginFrame(platform.ScreenWidth, platform.ScreenHeight);
         try
         {
@@ -44,9 +45,14 @@ public sealed class RenderPipeline
         }
         finally
         {
+            long presenting = System.Diagnostics.Stopwatch.GetTimestamp();
             backend.EndFrame();
+            PresentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - presenting;
         }
     }
+
+    /// <summary>Stopwatch ticks the backend took to end the last frame: its swap and frame pacing, not our work.</summary>
+    public long PresentTicks { get; private set; }
 
     /// <summary>Every enabled camera in order: render-texture cameras first, then by depth.</summary>
     internal void RenderCameras(IRenderBackend backend)

@@ -24,6 +24,16 @@ public abstract class EngineHost : IDisposable
     public UISystem UI => Plan.UI;
     public RenderPipeline Render => Plan.Render;
 
+    /// <summary>What the last frame cost, phase by phase.</summary>
+    public FrameTimes LastFrame => Plan.Times;
+
+    /// <summary>Raised after every frame with its costs.</summary>
+    public event Action<FrameTimes>? FrameTimed
+    {
+        add => Plan.Timed += value;
+        remove => Plan.Timed -= value;
+    }
+
     /// <summary>True when frames are drawn in a real window (screenshots work).</summary>
     public abstract bool HasWindow { get; }
 

@@ -46,21 +46,43 @@ internal sealed class FramePlan
         return system;
     }
 
+    /// <summary>What the last frame cost, phase by phase.</summary>
+    public FrameTimes Times { get; } = new();
+
+    /// <summary>Raised after every frame with its costs (a frame profile); a handler that throws is logged.</summary>
+    public event Action<FrameTimes>? Timed;
+
     /// <summary>Runs one frame of the given length in seconds. A system that throws is logged with its phase and the frame goes on.</summary>
     public void Run(float dt)
     {
-        engine.BeginFrame(dt);                                                  // clock, main-thread completions, new behaviours, starts, fixed steps
+        var t = Times;
+        t.Start();
+        engine.BeginFrame(dt); t.Lap();                                         // clock, main-thread completions, new behaviours, starts, fixed steps
         try { Input.Read(); } catch (Exception e) { Failed(e, InputPhase); }     // the device and injected events -> this frame's pointer and keys
+        t.Lap();
         try { UI.Step(); } catch (Exception e) { Failed(e, InputPhase); }        // pointer events to UI controls
+        t.Lap();
         try { World.Step(); } catch (Exception e) { Failed(e, InputPhase); }     // touch-begin/end to colliders the UI did not take
-        engine.RunUpdates();                                                    // behaviours' per-frame steps
-        engine.RunTasks();                                                      // tasks waiting a frame, then due delayed calls
+        t.Lap();
+        engine.RunUpdates(); t.Lap();                                           // behaviours' per-frame steps
+        engine.RunTasks(); t.Lap();                                             // tasks waiting a frame, then due delayed calls
         try { Tweens.Step(); } catch (Exception e) { Failed(e, AfterUpdatePhase); }
+        t.Lap();
         try { Animation.Step(); } catch (Exception e) { Failed(e, AfterUpdatePhase); }
-        engine.RunLateUpdates();                                                // behaviours' after-frame steps
+        t.Lap();
+        engine.RunLateUpdates(); t.Lap();                                       // behaviours' after-frame steps
         try { Audio.Step(); } catch (Exception e) { Failed(e, RenderPhase); }    // finished sounds, volumes, streams
+        t.Lap();
         try { Render.RenderFrame(); } catch (Exception e) { Failed(e, RenderPhase); } // cameras, screen-space steps (UI), screenshots
+        t.PresentTicks = Render.PresentTicks;
+        t.Lap();
         engine.EndFrame();                                                      // end-of-frame tasks, destroys, scene loads
+        t.Finish();
+        if (Timed != null)
+        {
+            try { Timed(t); }
+            catch (Exception e) { Log.Error($"Frame profile failed: {e.Message}"); }
+        }
     }
 
     void Failed(Exception e, string phase)

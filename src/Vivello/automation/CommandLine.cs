@@ -31,6 +31,7 @@ public static class CommandLine
                 case "--page": o.Page = Require(a, Next(), ref error); break;
                 case "--script": o.Script = Require(a, Next(), ref error); break;
                 case "--log": o.LogFile = Require(a, Next(), ref error); break;
+                case "--profile-frames": o.ProfileFrames = Require(a, Next(), ref error); break;
                 case "--size":
                     var size = Require(a, Next(), ref error);
                     if (size != null && !TryParseSize(size, out int w, out int h)) error ??= $"--size expects WxH, got '{size}'";

@@ -15,6 +15,7 @@ public sealed class GameOptions
     public string? Page { get; set; }
     public string? Script { get; set; }
     public string? LogFile { get; set; }
+    public string? ProfileFrames { get; set; }
     public bool Help { get; set; }
     public bool Version { get; set; }
 }

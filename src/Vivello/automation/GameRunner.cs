@@ -43,6 +43,13 @@ public static class GameRunner
             return NoWindowExitCode;
         }
         Clock.FixedFrameTime = fixedStep;
+        string? profileError = null;
+        using var profile = options.ProfileFrames is { } table ? FrameProfile.TryStart(host, table, out profileError) : null;
+        if (profileError != null)
+        {
+            Console.Error.WriteLine($"Cannot write the frame profile {options.ProfileFrames}: {profileError}");
+            return 2;
+        }
         if (host is WindowHost window) window.ShuttingDown += () => flush?.Invoke();
 
         SceneCatalog.RegisterAll(host.Engine.Scenes);
@@ -69,7 +76,9 @@ public static class GameRunner
 
         if (script != null)
         {
-            var failure = new ScriptRunner(new GameScriptHost(host, dataDir)).Run(script);
+            var runner = new ScriptRunner(new GameScriptHost(host, dataDir));
+            if (profile != null) profile.Script = runner;
+            var failure = runner.Run(script);
             if (failure != null)
             {
                 Log.Error($"Script failed at {failure}");

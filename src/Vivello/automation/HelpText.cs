@@ -27,6 +27,8 @@ public static class HelpText
           --page KEY          open this page's drawing screen, as a tap on its card would (or the --scene given)
           --script FILE       run a script of pointer actions and expectations, then exit (0 = all held)
           --log FILE          also write the log to this file
+          --profile-frames FILE  write a CSV row per frame: ms in all, ours (without the present), each phase's,
+                              kB allocated on the main thread, collections, and the script line being run
           --version           print the version
           --help              show this text
         """;

@@ -10,24 +10,36 @@ public sealed class ScriptRunner
 
     public IScriptHost Host { get; }
 
+    /// <summary>The line being run, null before the first and after the last.</summary>
+    public ScriptCommand? Current { get; private set; }
+
     /// <summary>True while the finger is down.</summary>
     public bool IsDown { get; private set; }
 
     /// <summary>Null when every expectation held, else the failing line and why.</summary>
     public string? Run(IReadOnlyList<ScriptCommand> commands)
     {
-        foreach (var c in commands)
+        try
         {
-            string? failure;
-            try { failure = ScriptVerbs.TryGet(c.Verb, out var verb) ? verb.Run(this, c.Args) : $"unknown command '{c.Verb}'"; }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)
+            foreach (var c in commands)
             {
-                failure = e.Message;
+                Current = c;
+                string? failure = RunOne(c);
+                if (failure == Quit) return null;
+                if (failure != null) return $"line {c.Line}: {c.Text}: {failure}";
             }
-            if (failure == Quit) return null;
-            if (failure != null) return $"line {c.Line}: {c.Text}: {failure}";
+            return null;
         }
-        return null;
+        finally { Current = null; }
+    }
+
+    string? RunOne(ScriptCommand c)
+    {
+        try { return ScriptVerbs.TryGet(c.Verb, out var verb) ? verb.Run(this, c.Args) : $"unknown command '{c.Verb}'"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>What a handler returns to end the run as a success.</summary>
