@@ -12,6 +12,7 @@ public static class GrownUpSettings
         new(PrefKeys.BackGround, "0", "1", "background music on (1) or off (0)"),
         new(PrefKeys.GameSound, "0", "1", "voices and sound effects on (1) or off (0)"),
         new(PrefKeys.RewardVideoTest, "1", "0", "1 offers the skip (the outline colours itself) at the start of every page"),
+        new(PrefKeys.KeepUnfinishedPages, "1", "0", "1 makes Home keep an unfinished page to continue from its card (a closed window always keeps it)"),
         new(PrefKeys.Privacy, "1", "0", "1 means the privacy notice was read and accepted; it shows at start until then"),
         new(PrefKeys.PrivacyPolicyUrl, "\"https://...\"", $"\"{WebAddresses.DefaultPrivacyPolicy}\"", "the privacy policy page (https only)"),
         new(PrefKeys.StorePageUrl, "\"https://...\"", $"\"{WebAddresses.DefaultStorePage}\"", "the store page that rating the game opens (https only)"),
