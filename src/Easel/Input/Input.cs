@@ -21,6 +21,9 @@ public static class Input
         }
     }
 
+    /// <summary>The running engine's dwell filter: switched on, a resting pointer taps (or holds) by itself.</summary>
+    public static DwellTap Dwell => State.Dwell;
+
     /// <summary>Stored for the game; there is only ever one pointer here.</summary>
     public static bool MultiTouchEnabled { get; set; } = true;
 

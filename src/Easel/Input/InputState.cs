@@ -22,6 +22,9 @@ internal sealed class InputState
     bool idle;
     static readonly Key[] allKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    /// <summary>The dwell filter: a resting pointer presses the finger (off unless the game switches it on).</summary>
+    public DwellTap Dwell { get; } = new();
+
     public Vector2 Position { get; private set; }
     public Vector2 Delta { get; private set; }
     public Vector2 Scroll { get; private set; }
@@ -42,7 +45,7 @@ internal sealed class InputState
     public void Enqueue(InjectedEvent e) => queue.Enqueue(e);
 
     /// <summary>True when the next frame, read without a device, would give the same idle levels: nothing is queued and the last frame read nothing.</summary>
-    public bool StaysIdle => idle && queue.Count == 0;
+    public bool StaysIdle => idle && queue.Count == 0 && !Dwell.Enabled;
 
     /// <summary>Starts a frame: remembers last frame's levels, reads the device, then applies queued events.</summary>
     public void BeginFrame(IInputDevice? device, int screenHeight)
@@ -68,7 +71,8 @@ internal sealed class InputState
 
         ApplyQueue();
 
-        buttonHeld[0] = deviceLeft || injectedPointerDown;
+        bool real = deviceLeft || injectedPointerDown;
+        buttonHeld[0] = Dwell.Step(Position, Core.Clock.DeltaTime, real) || real;
         buttonHeld[1] = deviceRight;
         buttonHeld[2] = deviceMiddle;
         AnyKeyDown = false;

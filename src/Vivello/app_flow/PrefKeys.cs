@@ -37,6 +37,15 @@ public static class PrefKeys
     /// <summary>1: Home keeps an unfinished page to continue later (the parents' switch); 0 (default): Home deletes it.</summary>
     public const string KeepUnfinishedPages = "KeepUnfinishedPages";
 
+    // Play without pressing (the parents' switches): dwell taps.
+    /// <summary>1: resting the pointer taps (parents' switch); 0 (default): only presses tap.</summary>
+    public const string Dwell = "Dwell";
+    /// <summary>Float: how long the pointer rests before it taps, 0.5 to 3 s (default 1).</summary>
+    public const string DwellSeconds = "DwellSeconds";
+    /// <summary>1: a highlight visits the screen's controls and keys tap the highlighted one (parents' switch).</summary>
+    /// <summary>1: one switch (the highlight steps by itself, Space or Enter taps); 2 (default): Space steps, Enter taps.</summary>
+    /// <summary>Float: seconds between the highlight's own steps with one switch, 1 to 3 (default 2).</summary>
+
     // Outside pages (https), settings with defaults in WebAddresses.
     public const string PrivacyPolicyUrl = "PrivacyPolicyUrl";
     public const string StorePageUrl = "StorePageUrl";

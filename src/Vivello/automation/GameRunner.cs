@@ -73,6 +73,7 @@ public static class GameRunner
         }
         host.Engine.Scenes.LoadSceneNow(first);
         ServicesBuilder.Install();
+        AccessOverlayBuilder.Install();
 
         if (script != null)
         {

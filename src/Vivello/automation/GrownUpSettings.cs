@@ -13,6 +13,8 @@ public static class GrownUpSettings
         new(PrefKeys.GameSound, "0", "1", "voices and sound effects on (1) or off (0)"),
         new(PrefKeys.RewardVideoTest, "1", "0", "1 offers the skip (the outline colours itself) at the start of every page"),
         new(PrefKeys.KeepUnfinishedPages, "1", "0", "1 makes Home keep an unfinished page to continue from its card (a closed window always keeps it)"),
+        new(PrefKeys.Dwell, "1", "0", "1: resting the pointer on something taps it, and on a page starts and stops the brush (parents' switch)"),
+        new(PrefKeys.DwellSeconds, "1.5", "1.0", "seconds the pointer rests before it taps, 0.5 to 3"),
         new(PrefKeys.Privacy, "1", "0", "1 means the privacy notice was read and accepted; it shows at start until then"),
         new(PrefKeys.PrivacyPolicyUrl, "\"https://...\"", $"\"{WebAddresses.DefaultPrivacyPolicy}\"", "the privacy policy page (https only)"),
         new(PrefKeys.StorePageUrl, "\"https://...\"", $"\"{WebAddresses.DefaultStorePage}\"", "the store page that rating the game opens (https only)"),

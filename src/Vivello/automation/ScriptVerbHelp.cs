@@ -15,6 +15,8 @@ public static class ScriptVerbHelp
         ["tap-object"] = ("NAME", "tap the on-screen centre of the active object named NAME"),
         ["hold-object"] = ("NAME SECONDS", "press that centre, keep the finger there SECONDS, then lift it"),
         ["tap-shape"] = ("NAME", "tap deep inside the fillable shape of the painting canvas NAME"),
+        ["move-object"] = ("NAME", "move the pointer to that centre without pressing"),
+        ["move-shape"] = ("NAME", "move the pointer deep inside that canvas's fillable shape without pressing"),
         ["scribble-object"] = ("NAME [GAP]", "zig-zag over the object's on-screen rectangle, rows GAP px apart (default 24)"),
         ["key"] = ("NAME", "press a key for one frame (escape, f11, a letter...)"),
         ["screenshot"] = ("FILE.png", "save the next drawn frame (needs the window)"),

@@ -26,6 +26,10 @@ public static class ScriptVerbs
                 : $"no active object named '{a[0]}' on screen"),
         new("tap-shape", 1, 1, None, (r, a) =>
             r.Host.TryGetShapePoint(a[0], out float x, out float y) ? r.Tap(x, y) : $"no painting canvas named '{a[0]}' with a shape on screen"),
+        new("move-object", 1, 1, None, (r, a) =>
+            r.Host.TryGetScreenRect(a[0], out var box) ? r.PointerTo(box.CenterX, box.CenterY, r.IsDown) : $"no active object named '{a[0]}' on screen"),
+        new("move-shape", 1, 1, None, (r, a) =>
+            r.Host.TryGetShapePoint(a[0], out float x, out float y) ? r.PointerTo(x, y, r.IsDown) : $"no painting canvas named '{a[0]}' with a shape on screen"),
         new("scribble-object", 1, 2, 1, (r, a) =>
             r.Host.TryGetScreenRect(a[0], out var box) ? r.Scribble(box, a.Length > 1 ? Math.Max(2f, ScriptParser.Number(a[1])) : 24f)
                 : $"no active object named '{a[0]}' on screen"),

@@ -129,6 +129,7 @@ internal static class ParentsAreaBuilder
         list.LanguageChecks = checks;
         AnalyticsOutboxBuilder.Build(settings);
         KeepUnfinishedRow(settings);
+        AccessSwitchRows.Build(settings);
         MenuUi.Button("AboutBtn", settings, MenuUi.BottomRight, new Vector2(-110, 100), new Vector2(150, 150), "ui/panels/about_logo.png", () =>
         {
             SoundManager.instance?.PlayEffect_Instance(0);
