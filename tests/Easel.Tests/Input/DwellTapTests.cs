@@ -124,9 +124,8 @@ public sealed class DwellTapTests
         Assert.Equal(new[] { "down", "up" }, rig.Events.Select(e => e.Split('@')[0]));
         Assert.False(InputApi.Dwell.Holding);
 
-        // Past the line the game drew, a rest is a plain tap.
+        // The stroke stopped past the line the game drew, on a control: one more rest there taps it, with no cool-down.
         rig.Events.Clear();
-        rig.Move(760, 100);
         rig.Step(Second + 2);
         Assert.Equal(new[] { "down", "up" }, rig.Events.Select(e => e.Split('@')[0]));
     }
@@ -143,11 +142,16 @@ public sealed class DwellTapTests
         rig.Step(Second * 2);
         Assert.Empty(rig.Events);
 
+        // A grown-up's long press where the game would hold: lifting the button lifts the finger.
         InputApi.Dwell.Enabled = true;
+        InputApi.Dwell.HoldsAt = _ => true;
         rig.Move(150, 100);
         InputApi.InjectPointer(150, 100, true);
         rig.Step(Second * 2);
         Assert.Equal(new[] { "down" }, rig.Events.Select(e => e.Split('@')[0]));
+        InputApi.InjectPointerUp();
+        rig.Step(2);
+        Assert.False(InputApi.PointerHeld);
     }
 
     [Fact]

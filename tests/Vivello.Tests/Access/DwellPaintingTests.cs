@@ -1,6 +1,7 @@
 using Easel.Core;
 using Easel.Input;
 using Easel.Storage;
+using Easel.UI;
 using Quenby.Vivello;
 using Quenby.Vivello.Access;
 using Quenby.Vivello.Automation;
@@ -70,6 +71,26 @@ public class DwellPaintingTests
         f.Host.Host.Run(Second * 2);
         Assert.False(Input.PointerHeld);
         Assert.True(f.PaintedCount() > 0, "the dwell did not reach the layer");
+    }
+
+    [Fact]
+    public void A_dwell_on_a_button_that_stands_over_the_page_taps_it_and_paints_nothing()
+    {
+        using var f = DwellingPage(1);
+        int clicks = 0;
+        var layer = new GameObject("Over") { Layer = Layers.UI };
+        layer.UseTransform<RectTransform>();
+        layer.AddComponent<Canvas>().SortingOrder = 50;
+        var rt = new GameObject("OverButton") { Layer = Layers.UI }.UseTransform<RectTransform>();
+        rt.SetParent(layer.Transform, false);
+        rt.SizeDelta = new System.Numerics.Vector2(120, 120);
+        rt.GameObject.AddComponent<Image>();
+        rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        Move(f, 950, 530);
+        Move(f, 960, 540, Second + 2);
+        Assert.False(Input.Dwell.Holding);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, f.PaintedCount());
     }
 
     [Fact]
