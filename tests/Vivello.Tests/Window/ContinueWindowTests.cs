@@ -23,7 +23,7 @@ public class ContinueWindowTests
     }
 
     [WindowFact]
-    public void A_frog_killed_on_its_fourth_layer_shows_its_mark_and_continues_there_with_its_colours()
+    public void A_frog_whose_window_is_closed_on_its_fourth_layer_shows_its_mark_and_continues_there_with_its_colours()
     {
         XvfbDisplay.Ensure();
         using var dir = new TempFolder();
@@ -35,7 +35,9 @@ public class ContinueWindowTests
             Assert.True(game.WaitFor(() => File.Exists(left) && ProgressCheck.Inspect(data, "Frogp").Progress?.layerIndex == 3,
                 TimeSpan.FromMinutes(2)), game.Output);
             Thread.Sleep(500);
-            game.Kill();
+            // The window manager's close: the game ends as a closed window ends it, long before its script would.
+            Assert.Equal(1, WindowManagerClose.Close("Vivello"));
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)) == 0, "the closed window did not end the game:\n" + game.Output);
         }
         Assert.Null(ProgressCheck.Inspect(data, "Frogp").Fault);
 
