@@ -10,7 +10,7 @@ namespace Quenby.Vivello;
 public partial class LumiskManager
 {
     static readonly Color32 UncolouredMin = new(0, 0, 0, 255);
-    static readonly Color32 UncolouredMax = new(50, 50, 50, 255);
+    static readonly Color32 UncolouredMax = new(CompletionRule.UncolouredMaxChannel, CompletionRule.UncolouredMaxChannel, CompletionRule.UncolouredMaxChannel, 255);
 
     float coverage;
     LayerProgress progress;
@@ -22,8 +22,8 @@ public partial class LumiskManager
     /// <summary>Frame of the last completion check on this canvas (0 before the first).</summary>
     public int CoverageFrame { get; private set; }
 
-    /// <summary>The share of the layer below which it counts as coloured, in percent: 11.5 ÷ √total × 22.5.</summary>
-    public static float CompletionThreshold(int total) => 11.5f / MathF.Sqrt(total) * 22.5f;
+    /// <summary>The share of the layer below which it counts as coloured, in percent (<see cref="CompletionRule"/>).</summary>
+    public static float CompletionThreshold(int total) => CompletionRule.Threshold(total);
 
     public static bool IsColorInRange(Color32 color, Color32 minColor, Color32 maxColor) =>
         color.r >= minColor.r && color.r <= maxColor.r && color.g >= minColor.g && color.g <= maxColor.g
@@ -36,7 +36,7 @@ public partial class LumiskManager
     internal static int CountPixelsInRange(ReadOnlySpan<byte> rgba, Color32 minColor, Color32 maxColor) =>
         UncolouredCount.Count(Rgba.Words(rgba[..(rgba.Length & ~3)]), minColor, maxColor);
 
-    public static bool IsBelowThreshold(int count, int total, float threshold) => count / (float)total * 100f < threshold;
+    public static bool IsBelowThreshold(int count, int total, float threshold) => CompletionRule.IsBelow(count, total, threshold);
 
     /// <summary>The completion check after a fill's reveal, a stroke or a sticker.</summary>
     public IEnumerator<Wait> TakeScreenShot()

@@ -22,7 +22,7 @@ public class ContentGenDeterminismTests
         Directory.CreateDirectory(Path.Combine(root, "art", "pages"));
         Directory.CreateDirectory(Path.Combine(root, "art", "voices"));
         File.WriteAllText(Path.Combine(root, "art", "pages", "Dotp.svg"), Svg);
-        File.WriteAllText(Path.Combine(root, "art", "modes.json"), """{ "modes": [ { "name": "Test", "pages": ["Dotp"] } ] }""");
+        File.WriteAllText(Path.Combine(root, "art", "modes.json"), """{ "modes": [ { "name": "Animals", "pages": ["Dotp"] } ] }""");
         var ids = new[] { "card", "intro", "complete", "layer0", "layer1", "layer2" }.Select(s => "page_dotp_" + s)
             .Concat(new[] { "idle", "happy", "happy2" }.Select(s => "char_dotp_" + s));
         File.WriteAllLines(Path.Combine(root, "art", "voices", "en.txt"), ids.Select(id => id + "\tHello."));

@@ -58,7 +58,7 @@ public class ContentGenOwnershipTests
     {
         using var repo = new TempFolder();
         Directory.CreateDirectory(Path.Combine(repo.Path, "art", "voices"));
-        File.WriteAllText(Path.Combine(repo.Path, "art", "modes.json"), $$"""{ "modes": [ { "name": "Test", "pages": ["{{key}}"] } ] }""");
+        File.WriteAllText(Path.Combine(repo.Path, "art", "modes.json"), $$"""{ "modes": [ { "name": "Animals", "pages": ["{{key}}"] } ] }""");
         File.WriteAllText(Path.Combine(repo.Path, "art", "voices", "en.txt"), "");
 
         var e = Assert.Throws<InvalidDataException>(() => ContentGen.Program.Main(["--repo", repo.Path, "cards"]));

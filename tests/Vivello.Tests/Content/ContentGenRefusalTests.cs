@@ -32,7 +32,7 @@ public class ContentGenRefusalTests
         Directory.CreateDirectory(Path.Combine(repo.Path, "art", "voices"));
         File.WriteAllText(Path.Combine(repo.Path, "art", "pages", "Dotp.svg"),
             $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1000 1000" width="1000" height="1000" data-key="Dotp">{parts}</svg>""");
-        File.WriteAllText(Path.Combine(repo.Path, "art", "modes.json"), """{ "modes": [ { "name": "Test", "pages": ["Dotp"] } ] }""");
+        File.WriteAllText(Path.Combine(repo.Path, "art", "modes.json"), """{ "modes": [ { "name": "Animals", "pages": ["Dotp"] } ] }""");
         File.WriteAllText(Path.Combine(repo.Path, "art", "voices", "en.txt"), "");
 
         var e = Assert.Throws<InvalidDataException>(() => ContentGen.Program.Main(["--repo", repo.Path, "pages"]));
@@ -40,5 +40,18 @@ public class ContentGenRefusalTests
         Assert.StartsWith($"page Dotp, layer {layer}: ", e.Message);
         Assert.Contains(why, e.Message);
         Assert.False(Directory.Exists(Path.Combine(repo.Path, "assets", "pages", "Dotp")), label);
+    }
+
+    [Fact]
+    public void A_mode_without_mode_art_is_refused_by_name()
+    {
+        using var repo = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(repo.Path, "art", "voices"));
+        File.WriteAllText(Path.Combine(repo.Path, "art", "modes.json"), """{ "modes": [ { "name": "Planets", "pages": [] } ] }""");
+        File.WriteAllText(Path.Combine(repo.Path, "art", "voices", "en.txt"), "");
+
+        var e = Assert.Throws<InvalidDataException>(() => ContentGen.Program.Main(["--repo", repo.Path, "modes"]));
+
+        Assert.Contains("mode Planets has no mode art", e.Message);
     }
 }

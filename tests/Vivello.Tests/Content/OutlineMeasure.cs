@@ -1,3 +1,5 @@
+using Quenby.Vivello;
+
 namespace Vivello.Tests.Content;
 
 /// <summary>What the canvas's completion check sees in an outline picture (RGBA8 bytes).</summary>
@@ -9,20 +11,15 @@ readonly record struct OutlineMeasure(int Band, int Area, int White, int OpaqueL
         for (int o = 0; o < px.Length; o += 4)
         {
             byte r = px[o], g = px[o + 1], b = px[o + 2], a = px[o + 3];
-            if (a >= 3 && a <= 254) area++;
-            if (a == 255 && r <= 50 && g <= 50 && b <= 50) band++;
+            if (CompletionRule.IsCountedArea(a)) area++;
+            if (CompletionRule.IsUncoloured(r, g, b, a)) band++;
             else if (a == 255) light++;
             if (a > 0 && r == 255 && g == 255 && b == 255) white++;
         }
         return new OutlineMeasure(band, area, white, light);
     }
 
-    /// <summary>The layer completes when uncoloured ÷ area × 100 &lt; 11.5 ÷ √area × 22.5, in single precision.</summary>
-    public static bool Completes(int uncoloured, int area)
-    {
-        float threshold = 11.5f / MathF.Sqrt(area) * 22.5f;
-        return (float)uncoloured / area * 100f < threshold;
-    }
+    public static bool Completes(int uncoloured, int area) => CompletionRule.Completes(uncoloured, area);
 
     /// <summary>Share of the band that must be painted before the layer completes.</summary>
     public float CoverageToComplete

@@ -30,6 +30,9 @@ public sealed class ArtLibrary
             .Select(m => new Mode(m.GetProperty("name").GetString()!,
                 m.GetProperty("pages").EnumerateArray().Select(p => p.GetString()!).ToList()))
             .ToList();
+        foreach (var m in modes)
+            if (Quenby.Vivello.ModeArtKeys.For(m.Name) == null)
+                throw new InvalidDataException($"art/modes.json: mode {m.Name} has no mode art (its name must start with one of {string.Join(", ", Quenby.Vivello.ModeArtKeys.All)})");
         var pages = modes.SelectMany(m => m.Pages)
             .Select(k =>
             {

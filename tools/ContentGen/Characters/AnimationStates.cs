@@ -1,3 +1,5 @@
+using Quenby.Vivello;
+
 namespace ContentGen.Characters;
 
 /// <summary>Keyframed states "idle", "happy" and "happy2" made from each bone's role (data-anim).</summary>
@@ -5,25 +7,28 @@ public static class AnimationStates
 {
     public const float IdleLength = 2f, HappyLength = 1.2f, Happy2Length = 1.6f;
 
-    public static IReadOnlyList<StateJson> Build(string rootBone, IEnumerable<(string Bone, string Role)> bones)
+    public static List<CharacterState> Build(string rootBone, IEnumerable<(string Bone, string Role)> bones)
     {
         var list = bones.ToList();
         return
         [
-            new StateJson("idle", IdleLength, true, "", Tracks(rootBone, list, "idle")),
-            new StateJson("happy", HappyLength, false, "idle", Tracks(rootBone, list, "happy")),
-            new StateJson("happy2", Happy2Length, false, "idle", Tracks(rootBone, list, "happy2")),
+            State("idle", IdleLength, true, "", Tracks(rootBone, list, "idle")),
+            State("happy", HappyLength, false, "idle", Tracks(rootBone, list, "happy")),
+            State("happy2", Happy2Length, false, "idle", Tracks(rootBone, list, "happy2")),
         ];
     }
 
-    static List<TrackJson> Tracks(string root, List<(string Bone, string Role)> bones, string state)
+    static CharacterState State(string name, float length, bool loop, string next, List<CharacterTrack> tracks) =>
+        new() { name = name, length = length, loop = loop, next = next, tracks = tracks };
+
+    static List<CharacterTrack> Tracks(string root, List<(string Bone, string Role)> bones, string state)
     {
-        var tracks = new List<TrackJson>();
+        var tracks = new List<CharacterTrack>();
         void Add(string bone, string prop, params float[] tv)
         {
             var keys = new float[tv.Length / 2][];
             for (int i = 0; i < keys.Length; i++) keys[i] = [tv[2 * i], tv[2 * i + 1]];
-            tracks.Add(new TrackJson(bone, prop, keys));
+            tracks.Add(new CharacterTrack { bone = bone, property = prop, keys = keys });
         }
 
         // The whole character: breathe, jump with a squash, wiggle.

@@ -19,6 +19,8 @@ public static class ScreenArt
         {
             ("animals", Pal.Sun, Animals), ("toys", Pal.Sky, Toys), ("numbers", Pal.Coral, Numbers), ("dinosaurs", Pal.Mint, DinosaurModeArt.Draw),
         };
+        if (!modes.Select(m => m.Name).SequenceEqual(Quenby.Vivello.ModeArtKeys.All))
+            throw new InvalidOperationException("the mode art drawn here differs from ModeArtKeys");
         s.List("modeCards", modes.Select(m => s.Add($"modecard.{m.Name}", $"ui/modes/card_{m.Name}.png", Card(m.Color, m.Art))).ToList());
         s.List("modeTabs", modes.Select(m => s.Add($"modetab.{m.Name}", $"ui/modes/tab_{m.Name}.png", Tab(m.Color, m.Art, false))).ToList());
         s.List("modeTabsSelected", modes.Select(m => s.Add($"modetab.{m.Name}.selected", $"ui/modes/tab_{m.Name}_selected.png", Tab(m.Color, m.Art, true))).ToList());

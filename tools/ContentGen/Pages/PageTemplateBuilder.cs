@@ -1,3 +1,4 @@
+using Quenby.Vivello;
 using ContentGen.Art;
 using ContentGen.Output;
 
@@ -21,13 +22,13 @@ public static class PageTemplateBuilder
     /// <summary>Voice ids are lower case (the sound step's rule); the page key keeps its own case elsewhere.</summary>
     public static string VoiceKey(string key) => key.ToLowerInvariant();
 
-    public static PageTemplateJson Build(PageArt page, IReadOnlyDictionary<string, string> voices)
+    public static PageTemplate Build(PageArt page, IReadOnlyDictionary<string, string> voices)
     {
         string key = page.Key;
         string voiceKey = VoiceKey(key);
-        var outlines = new List<OutlineJson>();
-        var inner = new List<SpriteJson>();
-        var framing = new List<CameraPosScaleJson>();
+        var outlines = new List<OutlinePicture>();
+        var inner = new List<PagePicture>();
+        var framing = new List<CameraPosScaleValues>();
         var pencil = new List<int>();
         var brush = new List<int>();
         var innerBrush = new List<int>();
@@ -38,9 +39,12 @@ public static class PageTemplateBuilder
             var l = page.Layers[i];
             int rank = Rank(page, l.Part);
             var children = l.Line == null
-                ? new List<SpriteJson>()
-                : [new SpriteJson(l.LineName, l.LineName + ".png", JsonOut.V(0, 0, 0), LineOrder(rank))];
-            outlines.Add(new OutlineJson(l.Name, l.Name + ".png", PageLayout.Centre(l.Rect), OutlineOrder(rank), children));
+                ? new List<PagePicture>()
+                : [Picture(l.LineName, JsonOut.V(0, 0, 0), LineOrder(rank))];
+            outlines.Add(new OutlinePicture
+            {
+                name = l.Name, picture = l.Name + ".png", position = PageLayout.Centre(l.Rect), sortingOrder = OutlineOrder(rank), children = children,
+            });
             bool small = l.Rect.Width * l.Rect.Height < 200 * 200;
             pencil.Add(small ? 30 : 40);
             brush.Add(small ? 60 : 80);
@@ -48,32 +52,38 @@ public static class PageTemplateBuilder
             VoiceList.Require(voices, voice, key);
             voiceOver.Add(voice);
             if (l.Inner == null) continue;
-            inner.Add(new SpriteJson(l.InnerName, l.InnerName + ".png", PageLayout.Centre(l.Rect), InnerOrder(rank)));
+            inner.Add(Picture(l.InnerName, PageLayout.Centre(l.Rect), InnerOrder(rank)));
             innerBrush.Add(small ? 70 : 120);
             zPos.Add(JsonOut.R(-0.01f * (rank + 1)));
         }
         foreach (var f in PageFraming.Layers(page.Layers.Select(l => l.Rect).ToList(), LayerMinSize))
-            framing.Add(new CameraPosScaleJson(JsonOut.V(f.X, f.Y, -10), f.Size));
+            framing.Add(new CameraPosScaleValues { pos = JsonOut.V(f.X, f.Y, -10), camSize = f.Size });
         PageRules.CheckFramings(page, framing.Count);
         var (phone, tab) = PageFraming.Final(page.Bounds, FinalMinSize);
         string intro = $"page_{voiceKey}_intro", complete = $"page_{voiceKey}_complete";
         VoiceList.Require(voices, intro, key);
         VoiceList.Require(voices, complete, key);
-        var cam = new CameraPosJson(
+        var cam = new CameraPosValues
+        {
             // A restored picture's line art goes on top of every part, so it never disappears under one.
-            LineOrder(page.Layers.Count - 1),
-            framing,
-            pencil.ToArray(), brush.ToArray(), innerBrush.ToArray(), zPos.ToArray(),
-            voiceOver.ToArray(),
-            JsonOut.V(phone.X, phone.Y, -10),
-            phone.Size,
-            JsonOut.V(tab.X, tab.Y, -10),
-            tab.Size,
-            PageFraming.TabOffSet,
-            page.Source.DigitLayers >= 2,
-            page.Source.HideFirstSprite,
-            page.Source.OverWriteTab,
-            intro, complete);
-        return new PageTemplateJson(key, outlines, inner, cam);
+            layer = LineOrder(page.Layers.Count - 1),
+            PositionAndScale = framing,
+            pencilS = pencil.ToArray(), brushS = brush.ToArray(), InnerBrush = innerBrush.ToArray(), ZPosition = zPos.ToArray(),
+            VoiceOver = voiceOver.ToArray(),
+            CameraFinalPosition = JsonOut.V(phone.X, phone.Y, -10),
+            CamSize = phone.Size,
+            CameraFinalPositionTab = JsonOut.V(tab.X, tab.Y, -10),
+            CamSizeTab = tab.Size,
+            TabOffSet = PageFraming.TabOffSet,
+            digitsMoreThanOne = page.Source.DigitLayers >= 2,
+            hideFirstSprite = page.Source.HideFirstSprite,
+            OverWriteTab = page.Source.OverWriteTab,
+            startClip = intro,
+            CompleteClip = complete,
+        };
+        return new PageTemplate { name = key, outlines = outlines, inner = inner, Camera_Pos = cam };
     }
+
+    static PagePicture Picture(string name, float[] position, int sortingOrder) =>
+        new() { name = name, picture = name + ".png", position = position, sortingOrder = sortingOrder };
 }

@@ -1,3 +1,5 @@
+using Quenby.Vivello;
+
 namespace ContentGen.Raster;
 
 /// <summary>What the canvas's completion check makes of an outline picture.</summary>
@@ -13,19 +15,9 @@ public readonly record struct LayerThreshold(int BandPixels, int AreaPixels, int
         for (int o = 0; o < px.Length; o += 4)
         {
             byte a = px[o + 3];
-            if (a >= 3 && a <= 254) area++;
-            else if (a == 255 && px[o] <= 50 && px[o + 1] <= 50 && px[o + 2] <= 50) band++;
+            if (CompletionRule.IsCountedArea(a)) area++;
+            else if (CompletionRule.IsUncoloured(px[o], px[o + 1], px[o + 2], a)) band++;
         }
-        return new LayerThreshold(band, area, AllowedUncoloured(area));
-    }
-
-    /// <summary>Most uncoloured pixels that still complete a layer of <paramref name="area"/> counted pixels.</summary>
-    public static int AllowedUncoloured(int area)
-    {
-        if (area <= 0) return -1;
-        float t = 11.5f / MathF.Sqrt(area) * 22.5f;
-        int u = (int)(t / 100f * area) + 2;
-        while (u >= 0 && !((float)u / area * 100f < t)) u--;
-        return u;
+        return new LayerThreshold(band, area, CompletionRule.AllowedUncoloured(area));
     }
 }

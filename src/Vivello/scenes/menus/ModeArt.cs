@@ -1,4 +1,5 @@
 using Easel.Animation;
+using Easel.Core;
 using Easel.Resources;
 
 namespace Quenby.Vivello.Scenes;
@@ -6,13 +7,15 @@ namespace Quenby.Vivello.Scenes;
 /// <summary>Pictures and motions of the play modes: a mode's art is the interface picture whose name starts its own name.</summary>
 internal static class ModeArt
 {
-    static readonly string[] Known = { "animals", "toys", "numbers", "dinosaurs" };
-
-    /// <summary>"ui/modes/card_toys.png" for "ToysAndThings"; the first mode's art by position when no name matches.</summary>
+    /// <summary>"ui/modes/card_toys.png" for "ToysAndThings"; a mode with no art of its own borrows one by position, with a warning.</summary>
     public static string Picture(string kind, string modeName, int index)
     {
-        string lower = modeName.ToLowerInvariant();
-        string art = Known.FirstOrDefault(k => lower.StartsWith(k, StringComparison.Ordinal)) ?? Known[index % Known.Length];
+        string? art = ModeArtKeys.For(modeName);
+        if (art == null)
+        {
+            art = ModeArtKeys.All[index % ModeArtKeys.All.Count];
+            Log.Warning($"Mode '{modeName}' has no art of its own; showing the {art} {kind}");
+        }
         return $"ui/modes/{kind}_{art}.png";
     }
 

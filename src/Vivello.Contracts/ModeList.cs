@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quenby.Vivello;
 
 /// <summary>assets/modes.json: the play modes and their page cards in order.</summary>
@@ -25,6 +27,7 @@ public sealed class PageCard
     public string icon { get; set; } = "";
 
     /// <summary>The page key: the template's folder name (the stored key when the path is unusable, for log lines).</summary>
+    [JsonIgnore]
     public string Key => !string.IsNullOrEmpty(TemplateObjPath) ? TemplateObjPath.Split('/')[^1]
         : PrefName is { } p && p.EndsWith("(Clone)", StringComparison.Ordinal) ? p[..^"(Clone)".Length] : PrefName ?? "";
 }

@@ -28,7 +28,8 @@ public class PagePicture
 /// <summary>An outline picture object with its optional line-art children (the first appears when the layer comes up).</summary>
 public sealed class OutlinePicture : PagePicture
 {
-    public List<PagePicture> children { get; set; } = new();
+    // After the picture's own fields, as written in page.json.
+    [JsonPropertyOrder(1)] public List<PagePicture> children { get; set; } = new();
 }
 
 /// <summary>Editor values of a page's Camera_Pos; clips are voice ids.</summary>
