@@ -22,6 +22,7 @@ public sealed class ScreenSaverInhibitor : IDisposable
     volatile bool closing;
     DBusConnection? connection;
     uint? cookie;
+    bool holding;
     bool gaveUp;
 
     /// <param name="application">The name the desktop shows for who holds the screen awake.</param>
@@ -37,7 +38,6 @@ public sealed class ScreenSaverInhibitor : IDisposable
 
     /// <summary>True while the screen saver is held off (the service gave a cookie that was not given back yet).</summary>
     public bool Holding => Volatile.Read(ref holding);
-    bool holding;
 
     /// <summary>Asks for the screen to stay awake or not; returns at once, the call goes out on the worker.</summary>
     public void Set(bool awake)
