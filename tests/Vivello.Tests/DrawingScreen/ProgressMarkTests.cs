@@ -56,4 +56,18 @@ public class ProgressMarkTests
         // Home with the switch on keeps the layers the mark names; the other ways off the page behave as they always did.
         if (leave is Leave.HomeSwitchOff or Leave.HomeSwitchOn or Leave.Restart) Assert.Equal(marked, File.Exists(body));
     }
+
+    [Fact]
+    public void A_step_back_marks_the_page_at_the_layer_it_returns_to()
+    {
+        using var f = new DrawingScreenFixture(page: "Frogp");
+        ContinuePageTests.ColourOutline(f, 2);
+        var outline = f.Handler.Outline!;
+        outline.BackImage();
+        ContinuePageTests.WaitTouchable(f, outline);
+        PendingWrites.WaitAll(TimeSpan.FromSeconds(10));
+        Assert.Equal(1, outline.ShapeIndex);
+        var progress = PageContinuation.Recorded(AppPaths.PersistentDataPath, "Assets/Drawings/Frogp", "Frogp(Clone)");
+        Assert.Equal((1, PageProgress.OutlinePhase), (progress?.layerIndex, progress?.phase));
+    }
 }
