@@ -40,7 +40,7 @@ public static class PrintJob
             string file = Path.Combine(folder.FullName, "page.png");
             File.WriteAllBytes(file, png);
             var lp = ProgramRun.Run(LpCommand.Program, LpCommand.Arguments(file, title, paper), LpLimit);
-            if (!lp.Started) return PrintOutcome.Failed($"{LpCommand.Program} cannot be run: {lp.Error}");
+            if (!lp.Started) return PrintOutcome.Failed($"{LpCommand.Program} {lp.Error}");
             if (!lp.Finished) return PrintOutcome.Failed($"{LpCommand.Program} gave {lp.Error}");
             if (lp.ExitCode != 0)
                 return PrintOutcome.Failed(FirstLine(lp.Error) is { Length: > 0 } why ? why : $"{LpCommand.Program} exited with status {lp.ExitCode}");

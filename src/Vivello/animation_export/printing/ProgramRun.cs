@@ -27,6 +27,10 @@ public static class ProgramRun
         foreach (string a in arguments) start.ArgumentList.Add(a);
         Process? p;
         try { p = Process.Start(start); }
+        catch (Win32Exception e) when (e.NativeErrorCode == 2)
+        {
+            return new ProgramResult(false, false, -1, "", "not installed");
+        }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
             return new ProgramResult(false, false, -1, "", e.Message);

@@ -34,19 +34,19 @@ public class LineArtMaskTests
     [Fact]
     public void A_light_line_art_shape_keeps_its_outline_and_its_clear_pixels_change_nothing()
     {
-        // A pale pink 12 × 12 square with a faint, mostly clear border, over the middle of a 14 × 14 part.
-        var star = new SheetLayer(Picture(12, 12, (x, y) => x == 0 || y == 0 || x == 11 || y == 11
-            ? ((byte)0, (byte)0, (byte)0, (byte)60) : ((byte)255, (byte)179, (byte)200, (byte)255)), 12, 12, 1, 1, 3, IsLineArt: true);
+        // A pale pink 10 × 10 square with a faint border, over the light inside of a 14 × 14 part.
+        var star = new SheetLayer(Picture(10, 10, (x, y) => x == 0 || y == 0 || x == 9 || y == 9
+            ? ((byte)0, (byte)0, (byte)0, (byte)60) : ((byte)255, (byte)179, (byte)200, (byte)255)), 10, 10, 2, 2, 3, IsLineArt: true);
         var (ink, bounds) = LineArtMask.Compose([Part(0, 0, 1, size: 14), star]);
-        string full = new('#', 14), middle = "####......####";
-        Assert.Equal(string.Join("\n", full, full, full, full, middle, middle, middle, middle, middle, middle, full, full, full, full),
+        string full = new('#', 14), clear = "##..........##", edge = "##.########.##", middle = "##.##....##.##";
+        Assert.Equal(string.Join("\n", full, full, clear, edge, edge, middle, middle, middle, middle, edge, edge, clear, full, full),
             Rows(ink, bounds));
 
         // The same pale shape as an outline picture is paper all through: only line art is outlined.
         var (plain, _) = LineArtMask.Compose([Part(0, 0, 1, size: 14), star with { IsLineArt = false }]);
-        Assert.Equal(0, plain[5 * 14 + 2]);
-        Assert.Equal(0, plain[2 * 14 + 2]);
-        Assert.Equal(255, plain[1 * 14 + 2]);
+        Assert.Equal(0, plain[5 * 14 + 5]);
+        Assert.Equal(0, plain[3 * 14 + 3]);
+        Assert.Equal(255, plain[1 * 14 + 3]);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public class PrintFlowTests
     static (int, int, int) Rgb(byte[] p, int i) => (p[i], p[i + 1], p[i + 2]);
 
     [Theory]
-    [InlineData("missing lp", "Nothing was printed (/nowhere/lp cannot be run: ")]
+    [InlineData("missing lp", "Nothing was printed (/nowhere/lp not installed)")]
     [InlineData("no printer", "Nothing was printed (lp: Error - no default destination available.)")]
     [InlineData("no picture", "Nothing was printed (the finished picture is not there yet)")]
     public void Without_a_printer_a_pictogram_shows_for_three_seconds_and_one_line_is_logged(string missing, string line)

@@ -57,6 +57,24 @@ public class SheetGeometryTests
         Assert.InRange(black / (double)(room.Width * room.Height), 0.03, 0.5);
     }
 
+    [Fact]
+    public void The_finished_picture_is_cut_to_what_is_drawn_in_it_and_fills_the_paper_on_white()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("picture.png");
+        // A clear 100 × 100 capture with a red 40 × 20 block, half of it see-through, off its centre.
+        File.WriteAllBytes(path, Easel.Graphics.PngCodec.Encode(Picture(100, 100, (x, y) =>
+            x >= 10 && x < 50 && y >= 50 && y < 70 ? ((byte)220, (byte)20, (byte)20, x < 30 ? (byte)255 : (byte)128) : ((byte)0, (byte)0, (byte)0, (byte)0)), 100, 100));
+        var sheet = FinishedPictureSheet.Render(path, PaperSize.A4, out _)!;
+
+        var box = SheetFit.Place(40, 20, sheet.Width, sheet.Height, PaperSize.A4.MarginPixels);
+        Assert.Equal(box, Marked(sheet));
+        int i = ((box.Y + box.Height / 2) * sheet.Width + box.X + box.Width / 4) * 4, j = i + box.Width / 2 * 4;
+        Assert.Equal([220, 20, 20, 255], sheet.BottomUp[i..(i + 4)]);
+        // Half see-through red is lighter on white paper, not darker.
+        Assert.Equal([237, 137, 137, 255], sheet.BottomUp[j..(j + 4)]);
+    }
+
     static int PageWidth(PageTemplate page) => Extent(page, horizontal: true);
     static int PageHeight(PageTemplate page) => Extent(page, horizontal: false);
 
