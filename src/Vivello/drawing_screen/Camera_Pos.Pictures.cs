@@ -36,15 +36,23 @@ public partial class Camera_Pos
         Assets.UnloadUnused();
     }
 
-    /// <summary>Shows the saved painting of outline picture <paramref name="index"/> − 1 on the page.</summary>
-    public void Apply1(int index)
+    /// <summary>Shows the saved painting of outline picture <paramref name="index"/> − 1 on the page, read from its record.</summary>
+    public void Apply1(int index) => Apply1(index, null);
+
+    /// <summary>Shows the saved painting of outline picture <paramref name="index"/> − 1 on the page: from the pixels of
+    /// <paramref name="justSaved"/> when that save is of its record, else read back from the record.</summary>
+    internal void Apply1(int index, RecordWriteQueue.Job? justSaved)
     {
         int k = index - 1;
         if ((uint)k >= (uint)Character_Sprite.Length || (uint)k >= (uint)objects.Length || objects[k] is not { } renderer) return;
         if (SavedFile(Character_Sprite[k]?.Name) is not { } file) return;
-        // The layer was saved a moment ago; its record may still be on its way to the disk.
-        RecordWriteQueue.WaitFor(file);
-        if (!File.Exists(file) || DrawingRecordFiles.LoadPicture(file) is not { } painting) return;
+        if (SavedPicture(justSaved, file) is not { } painting)
+        {
+            // The layer was saved a moment ago; its record may still be on its way to the disk.
+            RecordWriteQueue.WaitFor(file);
+            if (!File.Exists(file) || DrawingRecordFiles.LoadPicture(file) is not { } read) return;
+            painting = read;
+        }
         painting.Name = Character_Sprite[k]?.Name ?? "";
         renderer.Sprite = Sprite.Create(painting, new Rect(0, 0, painting.Width, painting.Height), Centre, 100f);
         renderer.SortingLayerName = "Painted";
@@ -56,6 +64,16 @@ public partial class Camera_Pos
         }
         if (t.ChildCount == 2) t.GetChild(1).GameObject.SetActive(true);
         else if (t.ChildCount > 0) t.GetChild(0).GameObject.SetActive(true);
+    }
+
+    // The record's picture is these pixels, stored losslessly: the same texture reading it back would give.
+    static Texture2D? SavedPicture(RecordWriteQueue.Job? job, string file)
+    {
+        if (job == null || Path.GetFullPath(job.File) != Path.GetFullPath(file)) return null;
+        var texture = new Texture2D(job.Width, job.Height) { Name = Path.GetFileNameWithoutExtension(file) };
+        if (!texture.LoadRawTextureData(job.OnlyDrawn)) return null;
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>Puts outline picture <paramref name="i"/> and everything under it on the layer the picture capture renders.</summary>

@@ -9,7 +9,20 @@ public partial class LumiskManager
     /// main thread, in order, so the frame is not held up and later painting cannot change this save.</summary>
     public void SaveGame()
     {
-        if (SnapshotRecord() is { } job) RecordWriteQueue.Enqueue(job);
+        var job = SnapshotRecord();
+        if (job != null) RecordWriteQueue.Enqueue(job);
+        // The page shows a finished outline layer from these pixels, so it need not wait for the record and read it back.
+        justSaved = IsOutline ? job : null;
+    }
+
+    RecordWriteQueue.Job? justSaved;
+
+    /// <summary>The outline picture saved last, once: the picture the page shows when the canvas moves on.</summary>
+    RecordWriteQueue.Job? TakeJustSaved()
+    {
+        var job = justSaved;
+        justSaved = null;
+        return job;
     }
 
     /// <summary>The main-thread part of a save: checks, the folder, copies of the buffers and the only-drawn image.</summary>

@@ -52,7 +52,7 @@ public partial class LumiskManager
     public IEnumerator<Wait> fadeSpriteAndSetTargetToNext()
     {
         isGoingBack = false;
-        cam_pos?.Apply1(ShapeIndex);
+        cam_pos?.Apply1(ShapeIndex, TakeJustSaved());
         Handler.MyHandler?.CaptureProgressPicture();
         var material = CanvasMaterial;
         while (material != null && material.Color.a > 0)
@@ -76,7 +76,7 @@ public partial class LumiskManager
             ControllerFramesAutomaticPage(handler);
         }
         isGoingBack = false;
-        cam_pos?.Apply1(ShapeIndex);
+        cam_pos?.Apply1(ShapeIndex, TakeJustSaved());
         Handler.MyHandler?.CaptureProgressPicture();
         var material = CanvasMaterial;
         while (material != null && material.Color.a > 0) material.Color = material.Color.WithAlpha(material.Color.a - FadeStep);

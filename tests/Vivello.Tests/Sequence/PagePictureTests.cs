@@ -48,6 +48,42 @@ public class PagePictureTests
     }
 
     [Fact]
+    public void A_finished_layer_shows_the_pixels_just_saved_exactly_as_its_record_reads_back_without_waiting_for_the_disk()
+    {
+        using var page = new LayeredPageFixture();
+        var objects = page.Page.objects;
+        page.SettleOn(0);
+        var c = page.Canvas;
+        // Every kind of pixel a record holds: colours, half-covered ones, and unpainted ones with colour under alpha 0.
+        for (int i = 0; i < c.toSavePixels.Length; i += 4)
+        {
+            int p = i / 4;
+            c.pixels[i] = c.toSavePixels[i] = (byte)(p * 7);
+            c.pixels[i + 1] = c.toSavePixels[i + 1] = (byte)(p * 13);
+            c.pixels[i + 2] = c.toSavePixels[i + 2] = (byte)(p * 29);
+            c.toSavePixels[i + 3] = (byte)(p % 3 == 0 ? 0 : p % 3 == 1 ? 128 : 255);
+        }
+        c.SaveGame();
+        string record = c.SavePath;
+        page.CompleteLayer();
+        page.RunSeconds(1.6f);
+        var shown = objects[0]!.Sprite!.Texture.GetRawTextureData();
+        RecordWriteQueue.WaitFor(record);
+        var read = DrawingRecordFiles.LoadPicture(record);
+        Assert.NotNull(read);
+        Assert.True(read.GetRawTextureData().AsSpan().SequenceEqual(shown), "the page shows other pixels than its record holds");
+
+        // The next layer's record cannot reach the disk (a folder stands in its place), yet the page shows what was painted
+        // from the pixels in hand: it neither waits for the record nor reads it back.
+        page.SettleOn(1);
+        Directory.CreateDirectory(page.Canvas.SavePath);
+        PaintAndSave(page);
+        page.CompleteLayer();
+        page.RunSeconds(1.6f);
+        Assert.Equal(new Color32(230, 10, 10, 255), objects[1]!.Sprite!.Texture.GetPixel32(30, 30));
+    }
+
+    [Fact]
     public void A_finished_layer_and_everything_under_it_move_to_the_capture_layer()
     {
         using var page = new LayeredPageFixture();
