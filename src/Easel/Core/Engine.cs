@@ -21,6 +21,9 @@ public sealed class Engine : IDisposable
     /// <summary>The device this engine runs on: screen, memory, web pages, quitting.</summary>
     public IPlatform Platform { get; }
 
+    /// <summary>The game's rules for its window: holding a close, the full-screen key.</summary>
+    public WindowRules Window { get; }
+
     /// <summary>The systems (input, UI, tweens, animation, audio, rendering) its host installed.</summary>
     public EngineSystems Systems { get; } = new();
 
@@ -38,6 +41,7 @@ public sealed class Engine : IDisposable
         Current?.Dispose();
         Current = this;
         Platform = platform;
+        Window = new WindowRules(platform);
         Clock.Reset();
         MainThread.Clear();
     }

@@ -23,6 +23,16 @@ public static class Input
 
     /// <summary>The running engine's dwell filter: switched on, a resting pointer taps (or holds) by itself.</summary>
     public static DwellTap Dwell => State.Dwell;
+    /// <summary>The keys the running engine lets through to the game; any other key reads as never pressed. Null (the
+    /// default) lets every key through.</summary>
+    public static Func<Key, bool>? KeyFilter
+    {
+        get => Engine.Current?.Systems.Find<InputSystem>()?.State.KeyFilter;
+        set
+        {
+            if (Engine.Current?.Systems.Find<InputSystem>() is { } system) system.State.KeyFilter = value;
+        }
+    }
 
     /// <summary>Stored for the game; there is only ever one pointer here.</summary>
     public static bool MultiTouchEnabled { get; set; } = true;

@@ -42,6 +42,9 @@ internal sealed class InputState
 
     public int PendingEvents => queue.Count;
 
+    /// <summary>The keys the game may see; a refused key reads as never pressed. Null lets every key through.</summary>
+    public Func<Key, bool>? KeyFilter { get; set; }
+
     public void Enqueue(InjectedEvent e) => queue.Enqueue(e);
 
     /// <summary>True when the next frame, read without a device, would give the same idle levels: nothing is queued and the last frame read nothing.</summary>
@@ -80,7 +83,7 @@ internal sealed class InputState
         foreach (var k in allKeys)
         {
             int i = (int)k;
-            keyHeld[i] = injectedKeys[i] || (device?.IsKeyDown(k) ?? false);
+            keyHeld[i] = (injectedKeys[i] || (device?.IsKeyDown(k) ?? false)) && (KeyFilter?.Invoke(k) ?? true);
             if (!keyHeld[i]) continue;
             keysHeld++;
             if (!keyPrev[i]) AnyKeyDown = true;

@@ -8,6 +8,9 @@ public sealed class BackKeyTaps : Behaviour
     // One press backs out of one panel, whichever button sees it first.
     static int handledFrame = -1;
 
+    /// <summary>True when a button took this frame's Escape; read after the frame's steps (in an after-frame step).</summary>
+    public static bool HandledThisFrame => handledFrame == Clock.FrameCount;
+
     protected override void Update()
     {
         if (!Input.BackPressed || Clock.FrameCount == handledFrame) return;

@@ -36,6 +36,8 @@ public static class PrefKeys
     public const string ABTestID_ANDROID = "ABTestID_ANDROID";
     /// <summary>1: Home keeps an unfinished page to continue later (the parents' switch); 0 (default): Home deletes it.</summary>
     public const string KeepUnfinishedPages = "KeepUnfinishedPages";
+    /// <summary>1: classroom mode (the parents' switch, as --kiosk); 0 (default): off.</summary>
+    public const string Kiosk = "Kiosk";
 
     // Play without pressing (the parents' switches): dwell taps.
     /// <summary>1: resting the pointer taps (parents' switch); 0 (default): only presses tap.</summary>

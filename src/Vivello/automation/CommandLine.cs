@@ -25,6 +25,7 @@ public static class CommandLine
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--kiosk": o.Kiosk = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--data-dir": o.DataDir = Require(a, Next(), ref error); break;
                 case "--scene": o.Scene = Require(a, Next(), ref error); break;

@@ -7,6 +7,8 @@ public sealed class GameOptions
     public int Width { get; set; } = 1600;
     public int Height { get; set; } = 900;
     public bool Fullscreen { get; set; }
+    /// <summary>Classroom mode for this run, whatever the parents' switch says.</summary>
+    public bool Kiosk { get; set; }
     public bool Headless { get; set; }
     public int? Frames { get; set; }
     public float? FixedStep { get; set; }

@@ -34,6 +34,7 @@ public static class GameRunner
             }
         }
 
+        ClassroomMode.FromCommandLine = options.Kiosk;
         float? fixedStep = options.FixedStep ?? (options.Headless || scripted ? 1f / 60f : null);
         using var host = CreateHost(options, fixedStep, readDeviceInput: !scripted, out string? noWindow);
         if (host == null)
@@ -74,6 +75,7 @@ public static class GameRunner
         host.Engine.Scenes.LoadSceneNow(first);
         ServicesBuilder.Install();
         AccessOverlayBuilder.Install();
+        ClassroomBuilder.Install();
 
         if (script != null)
         {
@@ -105,7 +107,7 @@ public static class GameRunner
         {
             var window = WindowHost.TryCreate(new WindowOptions
             {
-                Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen, Title = "Vivello",
+                Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen || ClassroomMode.IsOn, Title = "Vivello",
                 OpenAudioAtStart = true, ReadDeviceInput = readDeviceInput,
             }, out string error);
             if (window != null) return window;

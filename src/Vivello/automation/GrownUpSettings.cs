@@ -12,6 +12,7 @@ public static class GrownUpSettings
         new(PrefKeys.BackGround, "0", "1", "background music on (1) or off (0)"),
         new(PrefKeys.GameSound, "0", "1", "voices and sound effects on (1) or off (0)"),
         new(PrefKeys.KeepUnfinishedPages, "1", "0", "1 keeps an unfinished page to continue later when Home is tapped (the parents' switch)"),
+        new(PrefKeys.Kiosk, "1", "0", "1 is classroom mode, as --kiosk: full screen, leaving asks the parents' gate, a finished page returns by itself"),
         new(PrefKeys.RewardVideoTest, "1", "0", "1 offers the skip (the outline colours itself) at the start of every page"),
         new(PrefKeys.KeepUnfinishedPages, "1", "0", "1 makes Home keep an unfinished page to continue from its card (a closed window always keeps it)"),
         new(PrefKeys.Dwell, "1", "0", "1: resting the pointer on something taps it, and on a page starts and stops the brush (parents' switch)"),

@@ -19,6 +19,7 @@ public static class HelpText
           --data-dir DIR      folder for settings, drawings and the log (default: see Folders below)
           --size WxH          window size in pixels (default 1600x900); also the screen shape the game sees
           --fullscreen        start in full screen (F11 toggles)
+          --kiosk             classroom mode: full screen, closing asks the parents' gate, keys do nothing for a child
           --headless          no window, no GPU, no sound device; runs on the fixed clock
           --frames N          run N frames, then exit
           --fixed-step S      every frame lasts S seconds (default 1/60 when headless or scripted)

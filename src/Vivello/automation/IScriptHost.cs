@@ -21,6 +21,9 @@ public interface IScriptHost
 
     void Key(string name);
 
+    /// <summary>Closes the window as the window manager's close does; the game's rules decide whether it ends the run.</summary>
+    void Close() => Easel.Core.Engine.Current?.Window.RequestClose();
+
     /// <summary>The on-screen rectangle of the active object with this name (UI rectangle or world renderer).</summary>
     bool TryGetScreenRect(string objectName, out WindowRect rect);
 

@@ -22,6 +22,7 @@ public static class ScriptVerbHelp
         ["screenshot"] = ("FILE.png", "save the next drawn frame (needs the window)"),
         ["resize"] = ("W H", "change the window size mid-run"),
         ["quit"] = ("", "end the script here (it passed)"),
+        ["close"] = ("", "close the window as the window manager's close button does"),
         ["expect-scene"] = ("NAME", "the active scene is NAME"),
         ["expect-active"] = ("NAME", "an active object is named NAME"),
         ["expect-log"] = ("TEXT", "a log line contains TEXT (the rest of the line)"),

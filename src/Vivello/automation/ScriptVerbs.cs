@@ -42,6 +42,11 @@ public static class ScriptVerbs
         new("resize", 2, 2, 0, (r, a) =>
             r.Host.Resize((int)ScriptParser.Number(a[0]), (int)ScriptParser.Number(a[1]), out var err) ? null : err ?? "resize failed"),
         new("quit", 0, 0, None, (_, _) => ScriptRunner.Quit),
+        new("close", 0, 0, None, (r, _) =>
+        {
+            r.Host.Close();
+            return r.Frames(1);
+        }),
         new("expect-scene", 1, 1, None, (_, a) =>
         {
             var scene = Engine.Current?.Scenes.ActiveSceneName;

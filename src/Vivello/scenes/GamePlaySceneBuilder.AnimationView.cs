@@ -35,6 +35,7 @@ public static partial class GamePlaySceneBuilder
         }
 
         BuildPrinting(handler, uiRoot);
+        handler.AnimationPanel?.AddComponent<ClassroomReturn>();
         BuildSaveEffect(helper, uiRoot);
         helper.PermissionPanel = BuildPermissionPanel(uiRoot, helper);
     }

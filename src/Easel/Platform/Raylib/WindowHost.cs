@@ -113,11 +113,13 @@ public sealed class WindowHost : EngineHost
     public void TakeScreenshot(string path, Action<bool>? done = null) => ScreenCapture.CaptureScreenshot(path, done);
 
     /// <summary>True until the window was closed or the game asked to quit.</summary>
-    public bool IsRunning => !closed && !platform.QuitRequested && !RL.Raylib.WindowShouldClose();
+    public bool IsRunning => !closed && !platform.QuitRequested;
 
     /// <summary>Runs one frame; false once the window should close.</summary>
     public override bool RunFrame()
     {
+        // The window manager's close shows for one frame; the game's rules decide whether it ends the run.
+        if (!closed && RL.Raylib.WindowShouldClose()) Engine.Window.RequestClose();
         if (!IsRunning) return false;
         try
         {
@@ -126,11 +128,13 @@ public sealed class WindowHost : EngineHost
                 appliedFps = Clock.TargetFrameRate;
                 RL.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
-            if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
             platform.SetMinimised(RL.Raylib.IsWindowMinimized());
+            if (Engine.Window.TakeFullscreenRequest() && !IsFullscreen) ToggleFullscreen();
             platform.RefreshSize();
             float dt = Clock.FixedFrameTime ?? Math.Clamp(RL.Raylib.GetFrameTime(), 0f, 0.1f);
             Plan.Run(dt);
+            // F11 as the frame read it, so a script's key press counts like a real one.
+            if (Engine.Window.FullscreenKey && Plan.Input.State.KeyDown(Easel.Input.Key.F11)) ToggleFullscreen();
         }
         catch (Exception e)
         {

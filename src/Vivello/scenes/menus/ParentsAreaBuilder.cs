@@ -130,6 +130,7 @@ internal static class ParentsAreaBuilder
         AnalyticsOutboxBuilder.Build(settings);
         KeepUnfinishedRow(settings);
         AccessSwitchRows.Build(settings);
+        ClassroomSwitchBuilder.Build(settings);
         MenuUi.Button("AboutBtn", settings, MenuUi.BottomRight, new Vector2(-110, 100), new Vector2(150, 150), "ui/panels/about_logo.png", () =>
         {
             SoundManager.instance?.PlayEffect_Instance(0);
