@@ -5,7 +5,7 @@ using Easel.UI;
 using Quenby.Vivello;
 
 /// <summary>The parents' switch "Classroom mode": 1 locks the game for a classroom (as --kiosk), 0 (the default) does not.
-/// Started with --kiosk it shows on and stays on for the run.</summary>
+/// Started with --kiosk it shows on and cannot be pressed for the run.</summary>
 public sealed class ClassroomSwitch : Behaviour
 {
     public Image? track;
@@ -20,7 +20,6 @@ public sealed class ClassroomSwitch : Behaviour
 
     public void Toggle()
     {
-        if (ClassroomMode.FromCommandLine) return;
         bool on = !ClassroomMode.IsOn;
         Prefs.SetInt(PrefKeys.Kiosk, on ? 1 : 0);
         SoundManager.instance?.PlayEffect_Instance(0);

@@ -24,6 +24,8 @@ sealed class AppFlowHost : IDisposable
         Prefs.Store = prefs ?? SettingsStore.InMemory();
         Log.ClearMemory();
         Loading.cameFrom = "MainSelection";
+        ClassroomMode.FromCommandLine = false;
+        ClassroomGuard.instance = null;
         splash.isTablet = false;
         SoundManager.instance = null;
         LoadAllCharacters.instance = null;
