@@ -10,7 +10,7 @@ namespace Vivello.Tests.AppFlow;
 public class ClassroomModeTests
 {
     /// <summary>The game on <paramref name="scene"/> with classroom mode as the switch stores it, the classroom object installed.</summary>
-    static AppFlowHost Open(string scene, bool classroom = true)
+    internal static AppFlowHost Open(string scene, bool classroom = true)
     {
         var app = new AppFlowHost();
         Prefs.SetInt(PrefKeys.Privacy, 1);
@@ -91,15 +91,7 @@ public class ClassroomModeTests
         var outline = Handler.MyHandler!.Outline!;
         if (asked) Close(app);
         var before = (byte[])outline.pixels.Clone();
-        var centre = outline.CurrentCam!.WorldToScreenPoint(outline.myRenderer!.Bounds.Center);
-        for (int row = -3; row <= 3; row++)
-            for (int i = -6; i <= 6; i++)
-            {
-                Input.InjectPointer(centre.X + 25 * (row % 2 == 0 ? i : -i), 1080 - centre.Y + 30 * row, true);
-                app.Host.Step();
-            }
-        Input.InjectPointerUp();
-        app.Host.Step();
+        PageScribble.Over(app, outline);
         Assert.Equal(asked, before.AsSpan().SequenceEqual(outline.pixels));
     }
 
