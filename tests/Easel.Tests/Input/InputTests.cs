@@ -125,4 +125,25 @@ public sealed class InputTests
         public bool IsKeyDown(Key key) => false;
         public Vector2 ScrollDelta => Vector2.Zero;
     }
+
+    [Fact]
+    public void AFilteredKeyReadsAsNeverPressedUntilTheFilterLetsItThrough()
+    {
+        using var host = new HeadlessHost();
+        InputApi.KeyFilter = key => key == Key.Escape;
+        InputApi.InjectKey(Key.F11, true);
+        InputApi.InjectKey(Key.Escape, true);
+        host.Step();
+        Assert.False(InputApi.GetKeyDown(Key.F11) || InputApi.GetKey(Key.F11));
+        Assert.True(InputApi.BackPressed && InputApi.AnyKeyDown);
+
+        // Still held when the filter goes: it comes through as a fresh press.
+        InputApi.KeyFilter = null;
+        host.Step();
+        Assert.True(InputApi.GetKeyDown(Key.F11));
+
+        // A new engine starts with every key let through.
+        using var next = new HeadlessHost();
+        Assert.Null(InputApi.KeyFilter);
+    }
 }

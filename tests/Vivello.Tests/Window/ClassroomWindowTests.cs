@@ -1,0 +1,55 @@
+using Easel.Graphics;
+
+namespace Vivello.Tests.Window;
+
+public class ClassroomWindowTests
+{
+    const string Asked = "Classroom mode: leaving waits for the parents' gate";
+    const string Answered = "Classroom mode: the parents' gate was answered; the game closes";
+
+    [WindowFact]
+    public void Classroom_mode_fills_the_screen_keeps_it_through_F11_and_closes_only_past_the_gate()
+    {
+        XvfbDisplay.Ensure();
+        // The option, the stored switch, and plain full screen, whose F11 and close still work as they always did.
+        var rows = new (string[] args, bool classroom)[]
+        {
+            (["--kiosk"], true),
+            (["--pref", "Kiosk=1"], true),
+            (["--fullscreen"], false),
+        };
+        foreach (var (args, classroom) in rows)
+        {
+            using var folder = new TempFolder();
+            string before = folder.File("before.png"), after = folder.File("after.png"), gate = folder.File("gate.png");
+            string script = folder.File("close.txt");
+            File.WriteAllText(script, $"""
+                wait 1
+                screenshot {before}
+                key f11
+                wait 0.5
+                screenshot {after}
+                close
+                wait 0.5
+                expect-active LeaveGate
+                screenshot {gate}
+                tap-object GateNext
+                tap-object GateNext
+                tap-object GateNext
+                wait 3
+                expect-scene TheGameHasClosed
+                """);
+            string[] common = ["--size", "800x600", "--scene", "MainSelection", "--pref", "Privacy=1", "--data-dir", folder.File("data"), "--script", script];
+            var run = GameProcess.Run(TimeSpan.FromMinutes(2), [.. args, .. common]);
+            string row = string.Join(' ', args);
+            Assert.True(run.ExitCode == 0, $"{row}: {run.Output}");
+
+            var first = Texture2D.FromPng(File.ReadAllBytes(before))!;
+            var second = Texture2D.FromPng(File.ReadAllBytes(after))!;
+            Assert.True(first.Width > 800 && first.Height > 600, $"{row}: the window starts {first.Width}x{first.Height}, not full screen");
+            Assert.Equal((row, classroom ? (first.Width, first.Height) : (800, 600)), (row, (second.Width, second.Height)));
+            Assert.Equal((row, classroom, classroom), (row, run.Output.Contains(Asked), run.Output.Contains(Answered)));
+            Assert.Equal((row, classroom), (row, File.Exists(gate)));
+        }
+    }
+}
