@@ -1,4 +1,5 @@
 using Easel.Graphics;
+using Vivello.Tests.Trials;
 
 namespace Vivello.Tests.Window;
 
@@ -51,5 +52,32 @@ public class ClassroomWindowTests
             Assert.Equal((row, classroom, classroom), (row, run.Output.Contains(Asked), run.Output.Contains(Answered)));
             Assert.Equal((row, classroom), (row, File.Exists(gate)));
         }
+    }
+
+    [WindowFact]
+    public void In_classroom_mode_the_window_managers_close_shows_the_gate_and_its_right_answer_ends_the_game()
+    {
+        XvfbDisplay.Ensure();
+        using var folder = new TempFolder();
+        string ready = folder.File("ready.png"), script = folder.File("wm.txt");
+        File.WriteAllText(script, $"""
+            wait 0.5
+            screenshot {ready}
+            wait 10
+            expect-active LeaveGate
+            tap-object GateNext
+            tap-object GateNext
+            tap-object GateNext
+            wait 3
+            expect-scene TheGameHasClosed
+            """);
+        using var game = LiveGame.Start("--kiosk", "--size", "800x600", "--scene", "MainSelection", "--pref", "Privacy=1",
+            "--data-dir", folder.File("data"), "--script", script);
+        Assert.True(game.WaitFor(() => File.Exists(ready), TimeSpan.FromMinutes(1)), game.Output);
+        Assert.Equal(1, WindowManagerClose.Close("Vivello"));
+        Assert.True(game.WaitFor(() => game.Output.Contains(Asked), TimeSpan.FromSeconds(20)), game.Output);
+        Assert.True(game.Running, "the close ended the game before the gate was answered:\n" + game.Output);
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 0, game.Output);
+        Assert.Contains(Answered, game.Output);
     }
 }
