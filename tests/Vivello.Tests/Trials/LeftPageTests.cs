@@ -12,6 +12,8 @@ public class LeftPageTests
     [Fact]
     public void Leaving_the_page_lets_go_of_its_screen_canvases_and_scaled_patterns()
     {
+        // A copy scaled to the same size for an earlier test's page would be handed out again and is not this page's to let go.
+        ScaledCache.Clear();
         using var f = new DrawingScreenFixture(scenes: s => s.Register(Handler.SelectionScene, () => { }));
         var (held, source) = TouchTheCanvasThenLeave(f);
         f.Run(10);
