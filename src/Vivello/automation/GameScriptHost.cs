@@ -22,11 +22,14 @@ public sealed class GameScriptHost : IScriptHost
 
     public void Pointer(float x, float y, bool down) => Input.InjectPointer(x, y, down);
 
+    /// <summary>Presses a key, or a chord such as "ctrl+shift+z" (held together), for one frame.</summary>
     public void Key(string name)
     {
-        if (!Input.InjectKey(name, true)) return;
+        var keys = name.Split('+').Select(KeyNames.Parse).ToArray();
+        if (keys.Contains(Easel.Input.Key.None)) return;
+        foreach (var key in keys) Input.InjectKey(key, true);
         game.RunFrame();
-        Input.InjectKey(name, false);
+        foreach (var key in keys) Input.InjectKey(key, false);
     }
 
     public bool TryGetScreenRect(string objectName, out WindowRect rect) => ObjectLocator.TryGetScreenRect(objectName, out rect);

@@ -18,7 +18,7 @@ public static class ScriptVerbHelp
         ["move-object"] = ("NAME", "move the pointer to that centre without pressing"),
         ["move-shape"] = ("NAME", "move the pointer deep inside that canvas's fillable shape without pressing"),
         ["scribble-object"] = ("NAME [GAP]", "zig-zag over the object's on-screen rectangle, rows GAP px apart (default 24)"),
-        ["key"] = ("NAME", "press a key for one frame (escape, f11, a letter...)"),
+        ["key"] = ("NAME", "press a key for one frame (escape, f11, a letter, ctrl+z...)"),
         ["screenshot"] = ("FILE.png", "save the next drawn frame (needs the window)"),
         ["resize"] = ("W H", "change the window size mid-run"),
         ["quit"] = ("", "end the script here (it passed)"),

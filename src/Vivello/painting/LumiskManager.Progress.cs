@@ -30,7 +30,7 @@ public partial class LumiskManager
     }
 
     /// <summary>An inner part's painting changed: its record and the page's progress are saved, and the card's picture.</summary>
-    void SaveInnerPart()
+    internal void SaveInnerPart()
     {
         if (IsOutline || !isComplete) return;
         IsAbleToSaveGame = false;

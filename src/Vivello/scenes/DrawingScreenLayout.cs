@@ -28,6 +28,10 @@ internal static class DrawingScreenLayout
     // and Next.
     public const float NextX = -50, RestartX = -140, RedoX = -230, HomeX = -320, SkipX = 60, DelX = RedoX;
 
+    /// <summary>The inner phase's stroke undo takes the skip offer's slot at the left edge, which only the outline phase uses:
+    /// far from Home, restart and Next, so a missed tap there never ends or wipes the page.</summary>
+    public const float StrokeUndoX = SkipX;
+
     /// <summary>Builds the painting and animation views under the main canvas and wires them into the controller.</summary>
     public static void Build(Handler handler, RectTransform root)
     {
@@ -85,6 +89,16 @@ internal static class DrawingScreenLayout
     {
         Place(undo, new Vector2(1, 1), RestartX);
         Place(redo, new Vector2(1, 1), RedoX);
+    }
+
+    /// <summary>The inner phase's undo button in the top row, hidden until the inner phase shows it.</summary>
+    public static GameObject? AddStrokeUndoButton(Action onClick)
+    {
+        if (GameObject.Find("TopBtnsHolder")?.Transform is not RectTransform top) return null;
+        var undo = Button("StrokeUndoBtn", top, new Vector2(0, 1), StrokeUndoX, "ui/buttons/undo", onClick);
+        undo.GameObject.AddComponent<JellyEffect>();
+        undo.GameObject.SetActive(false);
+        return undo.GameObject;
     }
 
     // Row buttons hang from their bottom edge, so the row stands just under the top edge, clear of the palette.

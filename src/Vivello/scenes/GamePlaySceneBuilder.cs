@@ -56,6 +56,7 @@ public static partial class GamePlaySceneBuilder
         dummy.myRenderer!.Enabled = false;
         dummy.GameObject.SetActive(false);
         handler.DummyForInner = dummy;
+        BuildStrokeUndo(dummy);
 
         WireFills(canvas, dummy);
         var palette = ToolPaletteBuilder.Build(handler.GridHolder!, patterns.Length, stickers.Length);

@@ -9,7 +9,7 @@ namespace Vivello.Tests.DrawingScreen;
 /// <summary>The screen buttons stay on screen, apart, clear of the palette and of the page at every window size, also after a resize.</summary>
 public class LayoutTests
 {
-    static readonly string[] rowButtons = { "HomeBtn", "delBtn", "NextBtn", "UndoBtn", "RedoBtn" };
+    static readonly string[] rowButtons = { "HomeBtn", "delBtn", "NextBtn", "UndoBtn", "RedoBtn", "StrokeUndoBtn" };
     static readonly string[] animationButtons = { "AnimationHomeBtn", "paintBtn", "captureBtn", "ActIdle", "ActHappy", "ActHappy2" };
 
     public static TheoryData<int, int, int, int> Sizes => new()
