@@ -1,5 +1,6 @@
 using Easel.Core;
 using Easel.Graphics;
+using Easel.Storage;
 
 namespace Quenby.Vivello;
 
@@ -14,16 +15,15 @@ public static class PrintJob
     /// <param name="render">Makes the picture for the paper, or gives null and the reason.</param>
     /// <param name="done">Called on the main thread with the outcome.</param>
     public static Task Start(string title, RenderSheet render, Action<PrintOutcome> done) =>
-        Task.Run(() =>
+        // An exit waits a moment for a job under way, so that its temporary file is removed.
+        PendingWrites.Track(Task.Run(() =>
         {
             PrintOutcome outcome;
+            // Whatever goes wrong on the worker is an outcome: the caller always hears back, so its button works again.
             try { outcome = Run(title, render); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OutOfMemoryException)
-            {
-                outcome = PrintOutcome.Failed(e.Message);
-            }
+            catch (Exception e) { outcome = PrintOutcome.Failed(e.Message); }
             MainThread.Post(() => done(outcome));
-        });
+        }));
 
     public delegate PrintImage? RenderSheet(PaperSize paper, out string reason);
 

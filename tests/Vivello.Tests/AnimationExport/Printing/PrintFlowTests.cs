@@ -122,4 +122,19 @@ public class PrintFlowTests
         f.Await(job);
         Assert.Equal(1, lp.Jobs);
     }
+
+    [Fact]
+    public void A_printout_that_fails_in_an_unforeseen_way_still_reports_back_on_the_main_thread()
+    {
+        using var lp = new FakePrintSystem();
+        using var host = new Vivello.Tests.Painting.CanvasHost();
+        PrintOutcome? heard = null;
+        var job = PrintJob.Start("x", (PaperSize paper, out string reason) => throw new InvalidOperationException("broken picture"), o => heard = o);
+        Assert.True(SpinWait.SpinUntil(() => job.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.False(job.IsFaulted);
+        Assert.Null(heard);
+        host.Host.Step();
+        Assert.Equal(PrintOutcome.Failed("broken picture"), heard);
+        Assert.Equal(0, lp.Jobs);
+    }
 }
