@@ -23,36 +23,11 @@ public static class ProgressRecordReader
             reason = $"it is {bytes.Length} bytes long, more than a progress record can be";
             return null;
         }
-        if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
-        {
-            reason = "it is not an MS-NRBF record";
-            return null;
-        }
-        try
-        {
-            var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), leaveOpen: false);
-            return Read(root, out reason);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            reason = $"it does not decode ({e.GetType().Name}: {e.Message})";
-            return null;
-        }
+        return NrbfRootRecord.Read(bytes, ProgressRecordWriter.ClassName, ProgressRecordWriter.MemberNames, Read, out reason);
     }
 
-    static PageProgress? Read(SerializationRecord root, out string reason)
+    static PageProgress? Read(ClassRecord record, out string reason)
     {
-        if (root is not ClassRecord record || root.RecordType != SerializationRecordType.ClassWithMembersAndTypes
-            || record.TypeName.FullName != ProgressRecordWriter.ClassName)
-        {
-            reason = "its root is not a " + ProgressRecordWriter.ClassName;
-            return null;
-        }
-        if (!record.MemberNames.SequenceEqual(ProgressRecordWriter.MemberNames))
-        {
-            reason = "its members are not " + string.Join(", ", ProgressRecordWriter.MemberNames);
-            return null;
-        }
         if (record.GetRawValue("pageKey") is not string key || key.Length is 0 or > MaxKeyLength)
         {
             reason = "its page key is not a short text";

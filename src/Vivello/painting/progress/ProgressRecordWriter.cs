@@ -9,31 +9,16 @@ public static class ProgressRecordWriter
 
     internal static readonly string[] MemberNames = { "pageKey", "layerIndex", "phase" };
 
-    const byte SerializedStreamHeader = 0, ClassWithMembersAndTypes = 5, BinaryObjectString = 6, ObjectNull = 10,
-        MessageEnd = 11, BinaryLibrary = 12;
+    const byte BinaryObjectString = 6, ObjectNull = 10, MessageEnd = 11;
     const byte TypeString = 1, TypePrimitive = 0, PrimitiveInt32 = 8;
-    const int RootId = 1, LibraryId = 2, KeyId = 3;
+    const int LibraryId = NrbfPreamble.LibraryId, KeyId = LibraryId + 1;
 
     public static byte[] Write(PageProgress progress)
     {
         using var ms = new MemoryStream(256);
         using (var w = new BinaryWriter(ms, new UTF8Encoding(false), leaveOpen: true))
         {
-            w.Write(SerializedStreamHeader);
-            w.Write(RootId);
-            w.Write(-1);
-            w.Write(1);
-            w.Write(0);
-
-            w.Write(BinaryLibrary);
-            w.Write(LibraryId);
-            w.Write(NrbfRecordWriter.LibraryName);
-
-            w.Write(ClassWithMembersAndTypes);
-            w.Write(RootId);
-            w.Write(ClassName);
-            w.Write(MemberNames.Length);
-            foreach (var name in MemberNames) w.Write(name);
+            NrbfPreamble.Write(w, NrbfRecordWriter.LibraryName, ClassName, MemberNames);
             w.Write(TypeString);
             w.Write(TypePrimitive);
             w.Write(TypePrimitive);

@@ -7,39 +7,12 @@ namespace Quenby.Vivello;
 public static class NrbfRecordReader
 {
     /// <summary>The record, or null with the reason it was refused. Never throws.</summary>
-    public static SaveData? Decode(byte[] bytes, RecordLimits limits, out string reason)
-    {
-        if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
-        {
-            reason = "it is not an MS-NRBF record";
-            return null;
-        }
-        try
-        {
-            var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), leaveOpen: false);
-            return Read(root, limits, out reason);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The decoder reports malformed input with several exception types; all of them mean "not a record".
-            reason = $"it does not decode ({e.GetType().Name}: {e.Message})";
-            return null;
-        }
-    }
+    public static SaveData? Decode(byte[] bytes, RecordLimits limits, out string reason) =>
+        NrbfRootRecord.Read(bytes, NrbfRecordWriter.ClassName, NrbfRecordWriter.MemberNames,
+            (ClassRecord record, out string why) => Read(record, limits, out why), out reason);
 
-    static SaveData? Read(SerializationRecord root, RecordLimits limits, out string reason)
+    static SaveData? Read(ClassRecord record, RecordLimits limits, out string reason)
     {
-        if (root is not ClassRecord record || root.RecordType != SerializationRecordType.ClassWithMembersAndTypes
-            || record.TypeName.FullName != NrbfRecordWriter.ClassName)
-        {
-            reason = "its root is not a " + NrbfRecordWriter.ClassName;
-            return null;
-        }
-        if (!record.MemberNames.SequenceEqual(NrbfRecordWriter.MemberNames))
-        {
-            reason = "its members are not " + string.Join(", ", NrbfRecordWriter.MemberNames);
-            return null;
-        }
         var data = new SaveData();
         if (record.GetRawValue("path") is var path && path is not (null or string))
         {

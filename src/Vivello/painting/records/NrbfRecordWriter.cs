@@ -15,11 +15,10 @@ public static class NrbfRecordWriter
         "targetCamPositionX", "targetCamPositionY", "targetCamPositionZ", "targetCamSize",
     };
 
-    const byte SerializedStreamHeader = 0, ClassWithMembersAndTypes = 5, BinaryObjectString = 6, MemberReference = 9,
-        ObjectNull = 10, MessageEnd = 11, BinaryLibrary = 12, ArraySinglePrimitive = 15;
+    const byte BinaryObjectString = 6, MemberReference = 9, ObjectNull = 10, MessageEnd = 11, ArraySinglePrimitive = 15;
     const byte TypeString = 1, TypePrimitiveArray = 7, TypePrimitive = 0;
     const byte PrimitiveByte = 2, PrimitiveSingle = 11;
-    const int RootId = 1, LibraryId = 2;
+    const int LibraryId = NrbfPreamble.LibraryId;
 
     /// <summary>The size in bytes that <see cref="Write"/> produces for <paramref name="data"/>, for sizing buffers.</summary>
     public static long SizeOf(SaveData data, string libraryName = LibraryName)
@@ -39,21 +38,7 @@ public static class NrbfRecordWriter
     public static void Write(SaveData data, Stream stream, string libraryName = LibraryName)
     {
         using var w = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
-        w.Write(SerializedStreamHeader);
-        w.Write(RootId);
-        w.Write(-1);
-        w.Write(1);
-        w.Write(0);
-
-        w.Write(BinaryLibrary);
-        w.Write(LibraryId);
-        w.Write(libraryName);
-
-        w.Write(ClassWithMembersAndTypes);
-        w.Write(RootId);
-        w.Write(ClassName);
-        w.Write(MemberNames.Length);
-        foreach (var name in MemberNames) w.Write(name);
+        NrbfPreamble.Write(w, libraryName, ClassName, MemberNames);
         w.Write(TypeString);
         w.Write(TypePrimitiveArray);
         w.Write(TypePrimitiveArray);
