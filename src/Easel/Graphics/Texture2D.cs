@@ -19,7 +19,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A texture that takes <paramref name="rgba"/> (width * height * 4 bytes) as its pixels without copying.</summary>
-    Texture2D(int width, int height, byte[] rgba)
+    internal Texture2D(int width, int height, byte[] rgba)
     {
         this.width = width;
         this.height = height;

@@ -46,6 +46,7 @@ public static class Assets
             cache.Clear();
             AtlasSprites.Reset();
             released.Clear();
+            DecodeAhead.Forget();
         }
     }
 
@@ -109,6 +110,16 @@ public static class Assets
         RenderBackends.Current.ReleaseUnreachable();
     }
 
+    /// <summary>True when a load of the picture at <paramref name="path"/> would find it without decoding.</summary>
+    internal static bool HoldsTexture(string path)
+    {
+        var key = (typeof(Texture2D), Normalise(path));
+        return cache.ContainsKey(key) || (released.TryGetValue(key, out var weak) && weak.IsAlive);
+    }
+
+    /// <summary>Pictures a load has decoded itself, not taken from <see cref="DecodeAhead"/> (tests read it).</summary>
+    internal static int DecodedOnTheSpot { get; private set; }
+
     /// <summary>Assets currently cached (tests read it).</summary>
     public static int CachedCount => cache.Count;
 
@@ -139,6 +150,8 @@ public static class Assets
     static Texture2D LoadTexture(string full)
     {
         var name = Path.GetFileNameWithoutExtension(full);
+        if (DecodeAhead.Take(full, name) is { } ahead) return ahead;
+        DecodedOnTheSpot++;
         byte[] bytes;
         try { bytes = BoundedFile.ReadAllBytes(full, PngCodec.MaxFileBytes(PngCodec.DefaultMaxSide, PngCodec.DefaultMaxSide)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

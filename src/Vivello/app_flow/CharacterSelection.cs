@@ -31,6 +31,8 @@ public class CharacterSelection : Behaviour
 
     void SelectCharacter()
     {
+        // Decoded on a worker while the voice plays and the page is built, ready for the drawing screen's build.
+        DrawingScreenPictures.DecodeAhead(AnimationPath);
         var selected = ServiceManager.instance.selectedCharacter;
         if (Transform.Parent is RectTransform grid)
         {

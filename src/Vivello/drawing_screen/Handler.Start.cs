@@ -47,6 +47,7 @@ public partial class Handler
         if (campos != null) CamPosAnimation = campos.CameraFinalPosition;
         if (IsLive(AnimationBG)) DefaultPosBG = AnimationBG.Transform.LocalPosition;
         ReassignCharacterWhiteSprite();
+        DrawingScreenPictures.Forget();
     }
 
     // The skip offer needs the rewarded video; until it exists the offer stays hidden.
