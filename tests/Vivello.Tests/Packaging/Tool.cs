@@ -11,9 +11,18 @@ public static class Tool
 
     public static Result RunWith(string program, TimeSpan limit, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo(program);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
+        return Run(psi, limit, program);
+    }
+
+    /// <summary>Starts <paramref name="psi"/> with both outputs collected; past the limit the process tree is killed and the exit is -1.</summary>
+    public static Result Run(ProcessStartInfo psi, TimeSpan limit, string name)
+    {
+        psi.UseShellExecute = false;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
         using var p = Process.Start(psi)!;
         var output = new System.Text.StringBuilder();
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
@@ -23,7 +32,7 @@ public static class Tool
         if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            return new Result(-1, output + $"\n({program} timed out)");
+            return new Result(-1, output + $"\n({name} timed out)");
         }
         p.WaitForExit();
         lock (output) return new Result(p.ExitCode, output.ToString());

@@ -22,13 +22,7 @@ public static class GameProcess
     static Result RunIn(string folder, string? displayOverride, TimeSpan timeout, string[] args,
         IReadOnlyDictionary<string, string>? environment = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder,
-        };
+        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = folder };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vivello.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         var display = displayOverride ?? Environment.GetEnvironmentVariable("DISPLAY");
@@ -39,18 +33,7 @@ public static class GameProcess
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
-        using var p = Process.Start(psi)!;
-        var output = new System.Text.StringBuilder();
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            return new Result(-1, output + "\n(timed out)");
-        }
-        p.WaitForExit();
-        lock (output) return new Result(p.ExitCode, output.ToString());
+        var run = Packaging.Tool.Run(psi, timeout, "the game");
+        return new Result(run.ExitCode, run.Output);
     }
 }
