@@ -80,4 +80,34 @@ public class ClassroomWindowTests
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 0, game.Output);
         Assert.Contains(Answered, game.Output);
     }
+
+    [WindowFact]
+    public void The_parents_switch_turns_classroom_mode_on_at_once_full_screen_and_stores_it()
+    {
+        XvfbDisplay.Ensure();
+        using var folder = new TempFolder();
+        string shot = folder.File("on.png"), script = folder.File("switch.txt");
+        File.WriteAllText(script, $"""
+            wait 1
+            tap-object ParentsBtn
+            wait 0.5
+            tap-object GateNext
+            tap-object GateNext
+            tap-object GateNext
+            wait 1.5
+            tap-object ClassroomSwitch
+            wait 0.5
+            expect-pref Kiosk 1
+            screenshot {shot}
+            close
+            wait 0.5
+            expect-active LeaveGate
+            """);
+        var run = GameProcess.Run(TimeSpan.FromMinutes(2), "--size", "800x600", "--scene", "MainSelection", "--pref", "Privacy=1",
+            "--data-dir", folder.File("data"), "--script", script);
+        Assert.True(run.ExitCode == 0, run.Output);
+        var png = Texture2D.FromPng(File.ReadAllBytes(shot))!;
+        Assert.True(png.Width > 800 && png.Height > 600, $"the window is {png.Width}x{png.Height}, not full screen");
+        Assert.Contains(Asked, run.Output);
+    }
 }
