@@ -99,7 +99,10 @@ public class AnimationViewTests
         var character = f.Handler.AnimatedObject!;
         var voice = character.GetComponent<Painted_Sprite>()!;
         var animator = character.GetComponent<Animator>()!;
-        voice.source!.Stop();
+        // The character greets the child when it comes alive, with sounds on only.
+        Assert.Same(voice.clips[0], voice.source!.Clip);
+        Assert.Equal(gameSound == 1, voice.source.IsPlaying);
+        voice.source.Stop();
 
         f.Handler.SwitchAnimation("happy");
         Assert.Equal("happy", animator.GetCurrentStateName(0));

@@ -22,7 +22,7 @@ public class MenuTests
         app.Seconds(0.2f);
         Assert.Equal("SubSelection", app.Scene);
         app.Seconds(0.6f);
-        Assert.Equal(new[] { "ToysAndThings" }, new[] { "Animals", "ToysAndThings", "Numbers" }.Where(app.IsActive));
+        Assert.Equal(new[] { "ToysAndThings" }, new[] { "Animals", "ToysAndThings", "Numbers", "Dinosaurs" }.Where(app.IsActive));
         Assert.Equal(0, app.Object("ToysAndThings").Transform.LocalPosition.X, 0.01);
         Assert.Equal("SubSelection", Loading.cameFrom);
     }

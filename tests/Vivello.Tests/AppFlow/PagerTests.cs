@@ -84,17 +84,18 @@ public class PagerTests
         using var app = new AppFlowHost();
         app.Open("SubSelection");
         app.Seconds(0.6f);
-        var seen = new List<(string, bool, bool)>();
+        // Each card shown is the mode remembered for the next visit, whichever way the child paged.
+        var seen = new List<(string, int, bool, bool)>();
         foreach (var arrow in new[] { "NextBtn", "NextBtn", "NextBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn" })
         {
             app.Tap(arrow);
             app.Seconds(0.6f);
-            seen.Add((Modes.Single(app.IsActive), app.IsActive("PreviousBtn"), app.IsActive("NextBtn")));
+            seen.Add((Modes.Single(app.IsActive), Prefs.GetInt("SelectedMode"), app.IsActive("PreviousBtn"), app.IsActive("NextBtn")));
         }
         Assert.Equal(new[]
         {
-            ("ToysAndThings", true, true), ("Numbers", true, true), ("Dinosaurs", true, false),
-            ("Numbers", true, true), ("ToysAndThings", true, true), ("Animals", false, true),
+            ("ToysAndThings", 1, true, true), ("Numbers", 2, true, true), ("Dinosaurs", 3, true, false),
+            ("Numbers", 2, true, true), ("ToysAndThings", 1, true, true), ("Animals", 0, false, true),
         }, seen);
     }
 }

@@ -218,8 +218,11 @@ public class ParentsAreaTests
         app.Tap("AboutBtn");
         app.Tap("RateBtn");
         app.Tap("MoreGamesBtn");
-        Prefs.SetString("PrivacyPolicyUrl", "file:///etc/passwd");
-        app.Tap("PrivacyBtn");
+        foreach (var other in new[] { "file:///etc/passwd", "http://quenby.example/vivello/privacy", "quenby.example/vivello/privacy", "javascript:alert(1)" })
+        {
+            Prefs.SetString("PrivacyPolicyUrl", other);
+            app.Tap("PrivacyBtn");
+        }
         Assert.Equal(new[] { "https://quenby.example/vivello", "https://quenby.example/apps" }, app.Host.Platform.OpenedUrls);
 
         app.Tap("CloseAbout");

@@ -27,8 +27,11 @@ public class StartupTests
             Assert.Equal((1, 1), (prefs.GetInt("Privacy"), prefs.GetInt("ConsentCall")));
             Assert.Equal(1, first.LogCount(ConsentLine));
         }
+        // A page finished in the last session must not bring the rating prompt in this one.
+        prefs.SetInt("Completed", 1);
         using var second = new AppFlowHost(prefs: prefs);
         second.Open("Start", frames: 1);
+        Assert.Equal(0, prefs.GetInt("Completed"));
         Assert.False(second.IsActive("PrivacyP"));
         Assert.True(second.IsActive("VideoN"));
         Assert.Equal(0, second.LogCount(ConsentLine));

@@ -56,3 +56,26 @@ public class HandlerTests
         Assert.Same(handler, Handler.MyHandler);
     }
 }
+
+public class PageIntroTests
+{
+    [Fact]
+    public void The_page_says_its_opening_line_a_moment_after_the_first_picture_is_set_up()
+    {
+        using var f = new DrawingScreenFixture(page: "Frogp");
+        var intro = f.Handler.campos!.startClip;
+        var source = SoundManager.instance!.InPaintSource!;
+        Assert.NotNull(intro);
+        Assert.Same(intro, source.Clip);
+
+        // Again by hand: the line comes 0.2 s after the call.
+        source.Stop();
+        source.Clip = null;
+        f.Handler.campos.PlayIntro();
+        f.RunSeconds(0.15f);
+        Assert.Null(source.Clip);
+        f.RunSeconds(0.1f);
+        Assert.Same(intro, source.Clip);
+        Assert.True(source.IsPlaying);
+    }
+}

@@ -56,9 +56,17 @@ public class InnerPhaseTests
     {
         // Two parts: the page shows whole with air in the stored framing at both shapes, so the framing is kept as stored.
         using var f = new DrawingScreenFixture(w, h, innerParts: 2);
+        var sound = SoundManager.instance!;
+        var done = Easel.Audio.AudioClip.Silent("page done", 3f);
+        f.Handler.campos!.CompleteClip = done;
         SwitchToolsSubGrid.currentIndex = 3;
         f.FinishOutline();
-        f.RunSeconds(1.5f);
+        f.RunSeconds(1.4f);
+        Assert.False(sound.VoiceOver!.IsPlaying);
+        f.RunSeconds(0.1f);
+        // The page's completion clip sounds as the glide ends.
+        Assert.Same(done, sound.VoiceOver.Clip);
+        Assert.True(sound.VoiceOver.IsPlaying);
         Assert.Equal(size, f.Camera.OrthographicSize, 4);
         Assert.Equal(position with { Z = -10 }, f.Camera.Transform.Position);
         Assert.Equal(-10, f.Handler.CamPosition.Z);
@@ -113,6 +121,22 @@ public class InnerPhaseTests
         f.Run(1);
         Assert.Equal(10, h.GridHolder.AnchoredPosition.Y);
         Assert.True(h.BotomCenter.ActiveSelf);
+        Assert.Same(h, Handler.MyHandler);
+
+        // The first enabling is what puts the bars and panels in place, whatever the scene left there.
+        var moved = new[] { h.GridHolder, h.SafePanel, h.nextBtn!, h.captureBtn!, h.paintBtn! };
+        foreach (var rt in moved) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, 10);
+        h.BotomCenter1!.SetActive(false);
+        h.AdPanel!.SetActive(true);
+        h.OneTime = false;
+        Handler.MyHandler = null;
+        h.GameObject.SetActive(false);
+        f.Run(1);
+        h.GameObject.SetActive(true);
+        f.Run(1);
+        Assert.Equal(new[] { Handler.GridHolderY, Handler.SafePanelY, Handler.HiddenViewButtonY, Handler.HiddenViewButtonY, Handler.HiddenViewButtonY },
+            moved.Select(rt => rt.AnchoredPosition.Y));
+        Assert.Equal(new[] { false, true, false }, new[] { h.BotomCenter, h.BotomCenter1, h.AdPanel }.Select(o => o.ActiveSelf));
         Assert.Same(h, Handler.MyHandler);
     }
 

@@ -56,6 +56,10 @@ public class LayoutTests
     static void Check(List<string> problems, string phase, DrawingScreenFixture f, Rect picture, int w, int h)
     {
         var palette = new[] { "SubGridBackGround", "ToolBar" }.Select(n => GameObject.Find(n)!.GetComponent<RectTransform>()!.ScreenRect).ToArray();
+        // Half a pixel of slack for rounding at the edges.
+        string page = $"{phase}: the page {picture.xMin:0},{picture.yMin:0}..{picture.xMax:0},{picture.yMax:0}";
+        if (picture.xMin < -0.5f || picture.yMin < -0.5f || picture.xMax > w + 0.5f || picture.yMax > h + 0.5f) problems.Add(page + " leaves the window");
+        if (palette.Any(a => Overlaps(picture, a))) problems.Add(page + " lies under the palette");
         CheckButtons(problems, phase, rowButtons, picture, w, h, palette);
     }
 

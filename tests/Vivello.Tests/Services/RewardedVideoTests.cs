@@ -60,6 +60,26 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void A_video_that_cannot_open_grants_nothing_and_the_next_one_is_asked_for_2_s_later()
+    {
+        var (host, ads, player) = Start();
+        using var _ = host;
+        host.Host.RunSeconds(0.6f);
+        Assert.True(ads.IsRewardedVideoAvaialable());
+        ads.network!.clip = null;
+        int rewards = 0;
+        ads.ShowRewardedVideo(() => rewards++);
+        Assert.False(player.IsShowing);
+        Assert.True(Log.Contains("Rewarded Video Default Failed "));
+
+        host.Host.RunSeconds(2.3f);
+        Assert.False(ads.IsRewardedVideoAvaialable());
+        host.Host.RunSeconds(0.4f);
+        Assert.True(ads.IsRewardedVideoAvaialable());
+        Assert.Equal(0, rewards);
+    }
+
+    [Fact]
     public void Closing_the_video_early_grants_nothing_and_asks_for_the_next_one()
     {
         var (host, ads, player) = Start();

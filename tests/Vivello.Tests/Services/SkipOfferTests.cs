@@ -71,6 +71,8 @@ public class SkipOfferTests
             Assert.False(GameObject.Find("RewardedVideo")?.ActiveSelf ?? false);
             Assert.True(Handler.AutoFill || handler.OutlineCompleted);
             Assert.False(handler.SkipButton.ActiveSelf);
+            // The reward is reported a second after the video's end, not with it.
+            Assert.False(Log.Contains("Analytics event logged: Reward_Given"));
             f.RunSeconds(1f);
             Assert.True(Log.Contains("Analytics event logged: Reward_Given"));
 
