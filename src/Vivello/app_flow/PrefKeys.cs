@@ -39,11 +39,17 @@ public static class PrefKeys
     /// <summary>1: classroom mode (the parents' switch, as --kiosk); 0 (default): off.</summary>
     public const string Kiosk = "Kiosk";
 
-    // Play without pressing (the parents' switches): dwell taps.
+    // Play without pressing (the parents' switches): dwell taps and switch scanning.
     /// <summary>1: resting the pointer taps (parents' switch); 0 (default): only presses tap.</summary>
     public const string Dwell = "Dwell";
     /// <summary>Float: how long the pointer rests before it taps, 0.5 to 3 s (default 1).</summary>
     public const string DwellSeconds = "DwellSeconds";
+    /// <summary>1: a highlight visits the screen's controls and keys tap the highlighted one (parents' switch).</summary>
+    public const string Scanning = "Scanning";
+    /// <summary>1: one switch (the highlight steps by itself, Space or Enter taps); 2 (default): Space steps, Enter taps.</summary>
+    public const string ScanSwitches = "ScanSwitches";
+    /// <summary>Float: seconds between the highlight's own steps with one switch, 1 to 3 (default 2).</summary>
+    public const string ScanSeconds = "ScanSeconds";
     /// <summary>1: a highlight visits the screen's controls and keys tap the highlighted one (parents' switch).</summary>
     /// <summary>1: one switch (the highlight steps by itself, Space or Enter taps); 2 (default): Space steps, Enter taps.</summary>
     /// <summary>Float: seconds between the highlight's own steps with one switch, 1 to 3 (default 2).</summary>

@@ -19,6 +19,7 @@ public static class ScriptVerbHelp
         ["move-shape"] = ("NAME", "move the pointer deep inside that canvas's fillable shape without pressing"),
         ["scribble-object"] = ("NAME [GAP]", "zig-zag over the object's on-screen rectangle, rows GAP px apart (default 24)"),
         ["key"] = ("NAME", "press a key for one frame (escape, f11, a letter, ctrl+z...)"),
+        ["scan-to"] = ("NAME", "step the scanning highlight (Space; the right arrow with one switch) until it stands on NAME"),
         ["screenshot"] = ("FILE.png", "save the next drawn frame (needs the window)"),
         ["resize"] = ("W H", "change the window size mid-run"),
         ["quit"] = ("", "end the script here (it passed)"),

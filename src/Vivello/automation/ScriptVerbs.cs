@@ -38,6 +38,7 @@ public static class ScriptVerbs
             r.Host.Key(a[0]);
             return r.Frames(1);
         }),
+        new("scan-to", 1, 1, None, (r, a) => ScanSteps.StepTo(r, a[0])),
         new("screenshot", 1, 1, None, (r, a) => r.Host.Screenshot(a[0], out var err) ? null : err ?? "screenshot failed"),
         new("resize", 2, 2, 0, (r, a) =>
             r.Host.Resize((int)ScriptParser.Number(a[0]), (int)ScriptParser.Number(a[1]), out var err) ? null : err ?? "resize failed"),

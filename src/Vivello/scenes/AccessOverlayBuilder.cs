@@ -5,7 +5,7 @@ using Quenby.Vivello.Access;
 
 namespace Quenby.Vivello.Scenes;
 
-/// <summary>The screen layer over every scene that shows the dwell ring ; it takes no touches.</summary>
+/// <summary>The screen layer over every scene that shows the dwell ring and the scanning highlight; it takes no touches.</summary>
 public static class AccessOverlayBuilder
 {
     public const string Name = "AccessOverlay";
@@ -44,7 +44,44 @@ public static class AccessOverlayBuilder
         fill.RaycastTarget = false;
         ring.fill = fill;
         ring.ring.GameObject.SetActive(false);
+
+        var scanner = go.AddComponent<SwitchScanner>();
+        scanner.canvas = canvas;
+        scanner.highlight = Highlight(rt);
         EngineObject.DontDestroyOnLoad(go);
         return go;
+    }
+
+    // A thick dark frame with a bright yellow one inside it, so the highlight reads on every background.
+    static RectTransform Highlight(RectTransform parent)
+    {
+        var frame = UiParts.Rect("ScanHighlight", parent, Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        Bars(frame, 24, 0, new Color(0.05f, 0.05f, 0.1f, 1));
+        Bars(frame, 14, 5, new Color(1, 0.86f, 0.1f, 1));
+        frame.GameObject.SetActive(false);
+        return frame;
+    }
+
+    // Four bars of the given thickness along the frame's edges, inset by a few units.
+    static void Bars(RectTransform frame, float thickness, float inset, Color color)
+    {
+        (Vector2 min, Vector2 max, Vector2 size, Vector2 at)[] sides =
+        [
+            (new(0, 1), new(1, 1), new(-2 * inset, thickness), new(0, -inset - thickness / 2)),
+            (new(0, 0), new(1, 0), new(-2 * inset, thickness), new(0, inset + thickness / 2)),
+            (new(0, 0), new(0, 1), new(thickness, -2 * inset), new(inset + thickness / 2, 0)),
+            (new(1, 0), new(1, 1), new(thickness, -2 * inset), new(-inset - thickness / 2, 0)),
+        ];
+        foreach (var (min, max, size, at) in sides)
+        {
+            var bar = UiParts.Rect("Bar", frame, min, at, size);
+            bar.AnchorMin = min;
+            bar.AnchorMax = max;
+            bar.AnchoredPosition = at;
+            bar.SizeDelta = size;
+            var image = bar.GameObject.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+        }
     }
 }

@@ -76,6 +76,76 @@ public class HandsFreeFlowTests
         expect-file Assets/Outputs/Frogp(Clone).png
         """;
 
+    // The same page with two switches: scan-to presses Space until the highlight stands on the named control, Enter taps.
+    const string TwoSwitchScript = """
+        frames 3
+        wait 2.3
+        scan-to Animals
+        key enter
+        wait 2.2
+        expect-scene SubSelection
+        wait 1.5
+        scan-to Frogp
+        key enter
+        wait 3.5
+        expect-scene GamePlay
+        wait 2
+        scan-to FillTool
+        key enter
+        wait 1
+        scan-to Red
+        key enter
+        wait 0.5
+        scan-to LumiskManager
+        key enter
+        wait 3.7
+        key enter
+        wait 3.7
+        key enter
+        wait 3.7
+        key enter
+        wait 6
+        expect-active inner0
+        scan-to FillTool
+        key enter
+        wait 1
+        scan-to Orange
+        key enter
+        wait 0.5
+        scan-to inner0
+        key enter
+        wait 1
+        scan-to inner1
+        key enter
+        wait 1
+        scan-to inner2
+        key enter
+        wait 1
+        scan-to inner3
+        key enter
+        wait 2
+        scan-to NextBtn
+        key enter
+        wait 3
+        scan-to AnimationHomeBtn
+        key enter
+        wait 3.5
+        expect-scene SubSelection
+        scan-to HomeBtn
+        key enter
+        wait 2.5
+        expect-scene MainSelection
+        expect-file Assets/Outputs/Frogp(Clone).png
+        """;
+
+    [Fact]
+    public void Two_switches_colour_a_page_with_the_bucket_and_come_home()
+    {
+        Assert.All(Verbs(TwoSwitchScript), v => Assert.Contains(v, new[] { "frames", "wait", "scan-to", "key", "expect-scene", "expect-active", "expect-file" }));
+        Assert.All(TwoSwitchScript.Split('\n').Where(l => l.Trim().StartsWith("key ")), l => Assert.Equal("key enter", l.Trim()));
+        Run(TwoSwitchScript, "Scanning=1");
+    }
+
     [Fact]
     public void Resting_the_pointer_colours_a_page_with_the_bucket_and_comes_home()
     {

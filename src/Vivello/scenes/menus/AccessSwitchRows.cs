@@ -3,12 +3,13 @@ using Easel.UI;
 
 namespace Quenby.Vivello.Scenes;
 
-/// <summary>The parents' switches for playing without pressing ("Dwell"), at the right of the settings page's top band.</summary>
+/// <summary>The parents' switches for playing without pressing, "Dwell" and "Scanning", at the right of the settings page's top band.</summary>
 internal static class AccessSwitchRows
 {
     public static void Build(RectTransform page)
     {
         Row(page, "Dwell", PrefKeys.Dwell, "parents.dwell", 228);
+        Row(page, "Scanning", PrefKeys.Scanning, "parents.scanning", 162);
     }
 
     static void Row(RectTransform page, string name, string key, string textKey, float y)
