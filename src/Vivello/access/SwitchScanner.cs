@@ -12,6 +12,9 @@ public sealed class SwitchScanner : Behaviour
     /// <summary>Share of the screen height the highlight stands out round its target.</summary>
     const float Margin = 0.012f;
 
+    /// <summary>Every key scanning listens to.</summary>
+    public static readonly Key[] Keys = [Key.Space, Key.Enter, Key.KeypadEnter, Key.Right, Key.Down, Key.Left, Key.Up];
+
     public Canvas? canvas;
     public RectTransform? highlight;
 

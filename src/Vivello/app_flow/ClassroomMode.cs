@@ -13,7 +13,8 @@ public static class ClassroomMode
 
     public static bool IsOn => FromCommandLine || Prefs.GetInt(PrefKeys.Kiosk) == 1;
 
-    static readonly Func<Key, bool> OnlyBack = key => key == Key.Escape;
+    // Switch scanning's keys stay a child's way to play.
+    static readonly Func<Key, bool> OnlyBack = key => key == Key.Escape || (Access.SwitchScanner.Keys.Contains(key) && Access.AccessPrefs.ScanningOn);
 
     /// <summary>Puts the mode's rules on the running engine's window and keys, or takes them off.</summary>
     public static void Apply(WindowRules rules)

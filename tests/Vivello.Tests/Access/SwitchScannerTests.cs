@@ -123,6 +123,20 @@ public class SwitchScannerTests
     }
 
     [Fact]
+    public void Classroom_mode_lets_the_scanning_keys_through_while_scanning_is_on()
+    {
+        using var host = new CanvasHost();
+        Prefs.SetInt(PrefKeys.Kiosk, 1);
+        ClassroomMode.Apply(host.Host.Engine.Window);
+        var filter = Input.KeyFilter!;
+        Assert.False(filter(Key.Space) || filter(Key.Enter));
+        Prefs.SetInt(PrefKeys.Scanning, 1);
+        Assert.All(SwitchScanner.Keys, key => Assert.True(filter(key), key.ToString()));
+        Assert.False(filter(Key.F11) || filter(Key.A));
+        Assert.True(filter(Key.Escape));
+    }
+
+    [Fact]
     public void On_a_page_the_layer_is_offered_and_a_tap_fills_it_with_the_bucket_at_its_deepest_point()
     {
         using var f = new GamePlayFixture();

@@ -10,7 +10,7 @@ internal static class ClassroomSwitchBuilder
 {
     public static void Build(RectTransform page)
     {
-        var row = MenuUi.Rect("Classroom", page, MenuUi.Centre, new Vector2(255, 162), new Vector2(330, 64));
+        var row = MenuUi.Rect("Classroom", page, MenuUi.Centre, new Vector2(255, 142), new Vector2(330, 64));
         var classroom = row.GameObject.AddComponent<ClassroomSwitch>();
         var button = MenuUi.Button("ClassroomSwitch", row, MenuUi.Centre, new Vector2(-100, 0), new Vector2(116, 58),
             "ui/switches/track_off.png", classroom.Toggle);
