@@ -7,13 +7,25 @@ public static class StarPicture
 {
     const int Samples = 4;
 
-    /// <summary>A size × size star: <paramref name="fill"/> inside, <paramref name="rim"/> along its edge, clear outside.</summary>
+    // Drawing a star samples every pixel sixteen times against two outlines; each kind is drawn once and copied after.
+    static readonly Dictionary<(int size, Color32 fill, Color32 rim), byte[]> drawn = new();
+
+    /// <summary>A size × size star: <paramref name="fill"/> inside, <paramref name="rim"/> along its edge, clear outside.
+    /// A new texture each time, with the pixels of the first star of its size and colours.</summary>
     public static Texture2D Make(int size, Color32 fill, Color32 rim, string name)
+    {
+        if (!drawn.TryGetValue((size, fill, rim), out var pixels)) drawn[(size, fill, rim)] = pixels = Draw(size, fill, rim);
+        var tex = new Texture2D(size, size) { Name = name, FilterMode = FilterMode.Bilinear };
+        tex.LoadRawTextureData(pixels);
+        tex.Apply();
+        return tex;
+    }
+
+    static byte[] Draw(int size, Color32 fill, Color32 rim)
     {
         var outer = Points(size, 0.48f);
         var inner = Points(size, 0.48f - 0.085f);
-        var tex = new Texture2D(size, size) { Name = name, FilterMode = FilterMode.Bilinear };
-        var px = tex.RawData;
+        var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
@@ -31,8 +43,7 @@ public static class StarPicture
                 px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b;
                 px[i + 3] = (byte)Math.Round(coverage * c.a);
             }
-        tex.Apply();
-        return tex;
+        return px;
     }
 
     static Color32 Color32Lerp(Color32 a, Color32 b, float t) => new(
