@@ -84,18 +84,43 @@ public class PagerTests
         using var app = new AppFlowHost();
         app.Open("SubSelection");
         app.Seconds(0.6f);
-        // Each card shown is the mode remembered for the next visit, whichever way the child paged.
-        var seen = new List<(string, int, bool, bool)>();
+        var cards = app.Find<cardhandler>();
+        // Each card shown is the mode remembered for the next visit and reported, with its tab lit, whichever way the child paged.
+        var seen = new List<(string, int, string, int, bool, bool)>();
         foreach (var arrow in new[] { "NextBtn", "NextBtn", "NextBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn" })
         {
+            Log.ClearMemory();
             app.Tap(arrow);
             app.Seconds(0.6f);
-            seen.Add((Modes.Single(app.IsActive), Prefs.GetInt("SelectedMode"), app.IsActive("PreviousBtn"), app.IsActive("NextBtn")));
+            string reported = string.Join(",", Log.Entries.Where(e => e.Text.StartsWith("Game data event: ")).Select(e => e.Text[17..]));
+            int lit = Array.FindIndex(cards.btnsImage, i => i!.Color.a == 1);
+            seen.Add((Modes.Single(app.IsActive), Prefs.GetInt("SelectedMode"), reported, lit, app.IsActive("PreviousBtn"), app.IsActive("NextBtn")));
         }
         Assert.Equal(new[]
         {
-            ("ToysAndThings", 1, true, true), ("Numbers", 2, true, true), ("Dinosaurs", 3, true, false),
-            ("Numbers", 2, true, true), ("ToysAndThings", 1, true, true), ("Animals", 0, false, true),
+            ("ToysAndThings", 1, "Mode_2_ToysAndThings", 1, true, true), ("Numbers", 2, "Mode_3_Numbers", 2, true, true),
+            ("Dinosaurs", 3, "Mode_4_Dinosaurs", 3, true, false), ("Numbers", 2, "Mode_3_Numbers", 2, true, true),
+            ("ToysAndThings", 1, "Mode_2_ToysAndThings", 1, true, true), ("Animals", 0, "Mode_1_Animals", 0, false, true),
         }, seen);
+        Assert.Equal((1, "Animals"), (Prefs.GetInt("ModeNum"), Prefs.GetString("Mode")));
+    }
+
+    [Theory]
+    [InlineData("NextBtn")]
+    [InlineData("PreviousBtn")]
+    public void While_a_card_slides_no_other_tap_is_taken(string arrow)
+    {
+        using var app = new AppFlowHost();
+        Prefs.SetInt("SelectedMode", 1);
+        app.Open("SubSelection");
+        app.Seconds(0.6f);
+        app.Tap(arrow);
+        app.Seconds(0.1f);
+        foreach (var other in new[] { "NextBtn", "PreviousBtn", "DinosaursTab", "HomeBtn" })
+            if (app.IsActive(other)) app.Tap(other);
+        app.Seconds(0.7f);
+        Assert.Equal(new[] { arrow == "NextBtn" ? "Numbers" : "Animals" }, Modes.Where(app.IsActive));
+        Assert.Equal("SubSelection", app.Scene);
+        Assert.Equal(1, app.LogCount("Next") + app.LogCount("pre"));
     }
 }
