@@ -81,7 +81,8 @@ internal static class ParentsAreaBuilder
     static void KeepUnfinishedRow(RectTransform page)
     {
         var row = MenuUi.Rect("KeepUnfinished", page, MenuUi.Centre, new Vector2(-270, 195), new Vector2(350, 130));
-        var keep = row.GameObject.AddComponent<KeepUnfinishedSwitch>();
+        var keep = row.GameObject.AddComponent<PrefSwitch>();
+        keep.key = PrefKeys.KeepUnfinishedPages;
         var button = MenuUi.Button("KeepUnfinishedSwitch", row, MenuUi.Centre, new Vector2(-85, 0), new Vector2(150, 75),
             "ui/switches/track_off.png", keep.Toggle);
         keep.track = button.GetComponent<Image>();
