@@ -13,8 +13,8 @@ public class CupsPrintTests
     public void Both_printouts_arrive_as_one_page_PDFs_of_the_systems_paper_with_the_lines_and_the_colours()
     {
         string folder = CupsPdf.OutputFolder();
-        var before = DateTime.UtcNow.AddSeconds(-1);
         var paper = PaperSizeLookup.Current();
+        string[] jobs;
         using (var f = AnimationView())
         {
             PassGate(f);
@@ -23,11 +23,14 @@ public class CupsPrintTests
             PassGate(f);
             Tap(f, "PrintPictureBtn");
             f.Await(Printer.LastJob);
-            Assert.Equal(2, Easel.Core.Log.Entries.Count(e => e.Text.StartsWith("Printed Boatp")));
+            // Each job's PDF is found by the request id lp gave, whatever else is printing on this machine.
+            jobs = Easel.Core.Log.Entries.Where(e => e.Text.StartsWith("Printed Boatp"))
+                .Select(e => System.Text.RegularExpressions.Regex.Match(e.Text, @"request id is \S+-(\d+) ").Groups[1].Value).ToArray();
         }
+        Assert.Equal(2, jobs.Count(j => j.Length > 0));
 
-        string sheet = CupsPdf.WaitForPdf(folder, "Boatp_to_colour", before);
-        string picture = CupsPdf.WaitForPdf(folder, "Boatp_picture", before);
+        string sheet = CupsPdf.WaitForPdf(folder, jobs[0]);
+        string picture = CupsPdf.WaitForPdf(folder, jobs[1]);
         try
         {
             foreach (string pdf in new[] { sheet, picture })
@@ -101,17 +104,18 @@ static class CupsPdf
         return (out_ ?? "${HOME}/PDF").Replace("${HOME}", home);
     }
 
-    public static string WaitForPdf(string folder, string titleWords, DateTime after)
+    /// <summary>The PDF of print job <paramref name="job"/> once it is whole: cups-pdf ends its file names with "job_" and the number.</summary>
+    public static string WaitForPdf(string folder, string job)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(40))
         {
             if (Directory.Exists(folder))
-                foreach (string pdf in Directory.GetFiles(folder, $"*{titleWords}*.pdf"))
-                    if (File.GetLastWriteTimeUtc(pdf) >= after && Run("pdfinfo", pdf).Contains("Pages:")) return pdf;
+                foreach (string pdf in Directory.GetFiles(folder, $"*job_{job}.pdf"))
+                    if (Run("pdfinfo", pdf).Contains("Pages:")) return pdf;
             Thread.Sleep(200);
         }
-        throw new Xunit.Sdk.XunitException($"no PDF named after \"{titleWords}\" in {folder} within 40 s");
+        throw new Xunit.Sdk.XunitException($"no PDF of job {job} in {folder} within 40 s");
     }
 
     public static string Run(string program, params string[] args)
