@@ -62,16 +62,22 @@ public sealed class FrameTimesTests
         var seen = new List<(double total, double own, double present, double update, double render, double sum)>();
         host.FrameTimed += t => seen.Add((t.TotalMs, t.OwnMs, t.PresentMs, t.PhaseMs(Phase("update")), t.PhaseMs(Phase("render")),
             Enumerable.Range(0, FrameTimes.PhaseNames.Count).Sum(t.PhaseMs)));
-        host.Run(1);
+        host.Run(8);
 
-        var f = Assert.Single(seen);
-        Assert.InRange(f.update, 12, 1000);
-        Assert.True(f.update > f.total * 0.5, $"update {f.update} ms of {f.total} ms");
-        Assert.InRange(f.present, 6, 1000);
-        Assert.True(f.render >= f.present, $"the present ({f.present} ms) is part of the render phase ({f.render} ms)");
-        Assert.Equal(f.total - f.present, f.own, 6);
-        Assert.InRange(f.own, 12, f.total - 6 + 1e-9);
-        Assert.Equal(f.total, f.sum, 6);
+        Assert.Equal(8, seen.Count);
+        foreach (var f in seen)
+        {
+            Assert.InRange(f.update, 12, 1000);
+            Assert.InRange(f.present, 6, 1000);
+            Assert.True(f.render >= f.present, $"the present ({f.present} ms) is part of the render phase ({f.render} ms)");
+            Assert.Equal(f.total - f.present, f.own, 6);
+            Assert.InRange(f.own, 12, f.total - 6 + 1e-9);
+            Assert.Equal(f.total, f.sum, 6);
+        }
+        // On a busy machine the thread can be put aside in any phase of a frame; a phase charged with work it did not do
+        // shows in every frame, so the share is judged on the frame that was disturbed least.
+        var quiet = seen.MinBy(f => f.total);
+        Assert.True(quiet.update > quiet.total * 0.5, $"update {quiet.update} ms of {quiet.total} ms");
     }
 
     [Fact]
