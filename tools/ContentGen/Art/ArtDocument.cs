@@ -64,8 +64,9 @@ public sealed class ArtDocument
 
     static bool IsLine(XElement e) => ((string?)e.Attribute("class") ?? "").Split(' ').Contains("line");
 
-    /// <summary>SVG text showing only the given parts; line art of those parts only when asked.</summary>
-    public string Subset(IEnumerable<string> partIds, bool withShape, bool withLine)
+    /// <summary>SVG text showing only the given parts; line art of those parts only when asked. The parts are drawn in
+    /// document (colouring) order, or by data-order (back to front) when <paramref name="byDepth"/>.</summary>
+    public string Subset(IEnumerable<string> partIds, bool withShape, bool withLine, bool byDepth = false)
     {
         var keep = partIds.ToHashSet();
         var copy = new XDocument(doc);
@@ -81,6 +82,13 @@ public sealed class ArtDocument
         // Loose drawing outside the parts (backgrounds, guides) never reaches the pictures.
         foreach (var e in copy.Root!.Elements().ToList())
             if (e.Name != Svg + "defs" && !(e.Name == Svg + "g" && e.Attribute("data-order") != null)) e.Remove();
+        if (byDepth)
+        {
+            // A stable sort: the parts are re-added after the defs, back to front.
+            var groups = PartGroups(copy.Root!).ToList();
+            foreach (var g in groups) g.Remove();
+            copy.Root!.Add(groups.OrderBy(g => int.Parse((string)g.Attribute("data-order")!, CultureInfo.InvariantCulture)));
+        }
         return copy.ToString(SaveOptions.DisableFormatting);
     }
 }

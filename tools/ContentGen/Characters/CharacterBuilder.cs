@@ -22,8 +22,8 @@ public static class CharacterBuilder
             var c = PageLayout.Centre(l.Rect);
             var pos = JsonOut.V(c[0], c[1]);
             var sprites = new List<CharacterSprite> { Sprite(l.Name, pos, PageTemplateBuilder.OutlineOrder(rank), true) };
-            if (l.Inner != null) sprites.Add(Sprite(l.InnerName, pos, PageTemplateBuilder.InnerOrder(rank), true));
-            if (l.Line != null) sprites.Add(Sprite(l.LineName, pos, PageTemplateBuilder.LineOrder(rank), false));
+            if (l.PartInner != null) sprites.Add(Sprite(l.InnerName, pos, PageTemplateBuilder.InnerOrder(rank), true));
+            if (l.PartLine != null) sprites.Add(Sprite(l.LineName, pos, PageTemplateBuilder.LineOrder(rank), false));
             string parent = p.Parent.Length == 0 ? rootName : BoneName(p.Parent);
             if (p.Parent.Length > 0 && !page.Layers.Any(o => o.Part.Id == p.Parent))
                 throw new InvalidDataException($"{key}: {p.Id} has an unknown data-parent {p.Parent}");

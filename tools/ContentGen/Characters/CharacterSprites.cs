@@ -11,16 +11,16 @@ public static class CharacterSprites
     {
         foreach (var l in page.Layers)
         {
-            if (l.Inner != null)
+            if (l.PartInner != null)
             {
                 yield return (l.Name, l.BandPicture);
-                yield return (l.InnerName, RgbaOps.Masked(l.Colour, l.Inner));
+                yield return (l.InnerName, RgbaOps.Masked(l.Colour, l.PartInner));
             }
             else
             {
                 yield return (l.Name, RgbaOps.Over(RgbaOps.Masked(l.Colour, Solid(l.Outline)), l.BandPicture));
             }
-            if (l.Line != null) yield return (l.LineName, l.Line);
+            if (l.PartLine != null) yield return (l.LineName, l.PartLine);
         }
     }
 

@@ -93,4 +93,18 @@ public static class RgbaOps
         }
         return r;
     }
+
+    /// <summary>Colour of <paramref name="img"/> with its alpha scaled by what <paramref name="cover"/> (same size) leaves uncovered.</summary>
+    public static RgbaImage Uncovered(RgbaImage img, RgbaImage cover)
+    {
+        var r = new RgbaImage(img.Width, img.Height);
+        var c = img.Pixels; var m = cover.Pixels; var o = r.Pixels;
+        for (int i = 0; i < o.Length; i += 4)
+        {
+            int a = c[i + 3] * (255 - m[i + 3]) / 255;
+            if (a == 0) continue;
+            o[i] = c[i]; o[i + 1] = c[i + 1]; o[i + 2] = c[i + 2]; o[i + 3] = (byte)a;
+        }
+        return r;
+    }
 }
