@@ -11,16 +11,29 @@ public class MenuTests
         using var app = new AppFlowHost();
         app.Open("MainSelection");
         app.Seconds(2.2f);
+        var menu = app.Find<MainSelection>();
+        var sound = SoundManager.instance!;
+        var guide = menu.characterVoice!.GetComponent<Easel.Audio.AudioSource>()!;
+        menu.characterVoice.PlayAnimation(1);
+        Assert.True(guide.IsPlaying);
         app.Tap("ToysAndThings");
         app.Tap("Numbers");
         Assert.Equal(1, Prefs.GetInt("SelectedMode"));
         Assert.Equal(1, app.LogCount("Analytics event: ToysAndThings_Selected_From_MainMenu"));
         Assert.Equal(0, app.LogCount("Analytics event: Numbers_Selected_From_MainMenu"));
+        Assert.Equal(1, app.LogCount("Analytics event: MainSelection_Completed"));
+        // The tapped card plays its pick and the guide cheers instead of carrying on with its own line.
+        Assert.Equal("selected", app.Object("ToysAndThings").Transform.GetChild(0).GetComponent<Easel.Animation.Animator>()!.GetCurrentStateName(0));
+        Assert.True(sound.CharacterVoice!.IsPlaying);
+        Assert.Contains(sound.CharacterVoice.Clip, sound.characterVoiceOver);
+        Assert.False(guide.IsPlaying);
 
         app.Seconds(1.8f);
         Assert.Equal("MainSelection", app.Scene);
+        Assert.Equal(0, app.LogCount("Analytics event: SubSelection_IsLoading"));
         app.Seconds(0.2f);
         Assert.Equal("SubSelection", app.Scene);
+        Assert.Equal(1, app.LogCount("Analytics event: SubSelection_IsLoading"));
         app.Seconds(0.6f);
         Assert.Equal(new[] { "ToysAndThings" }, new[] { "Animals", "ToysAndThings", "Numbers", "Dinosaurs" }.Where(app.IsActive));
         Assert.Equal(0, app.Object("ToysAndThings").Transform.LocalPosition.X, 0.01);
