@@ -74,18 +74,25 @@ public class StartupTests
         Assert.Equal(1, app.LogCount(line));
     }
 
-    [Fact]
-    public void Skip_shows_at_half_the_widescreen_clip_and_a_second_tap_changes_nothing()
+    [Theory]
+    [InlineData(1024, 768, 1)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(2400, 1080, 2)]
+    public void Skip_shows_at_half_the_widescreen_clip_and_a_second_tap_changes_nothing(int width, int height, int shown)
     {
-        using var app = new AppFlowHost(1024, 768);
+        using var app = new AppFlowHost(width, height);
         Prefs.SetInt("Privacy", 1);
         app.Open("Start", frames: 1);
+        var start = app.Find<splash>();
+        var player = new[] { start.videoPlayerN, start.videoPlayerTab, start.videoPlayerXL }[shown]!;
+        var skip = new[] { start.SkipBtn, start.SkipBtn1, start.SkipBtn2 }[shown]!;
+        Assert.True(player.IsPlaying);
         app.Seconds(1.9f);
         Assert.False(app.IsActive("SkipBtn"));
         app.Seconds(0.2f);
         Assert.True(app.IsActive("SkipBtn"));
+        Assert.True(skip.ActiveInHierarchy);
 
-        var start = app.Find<splash>();
         start.Skip();
         start.Skip();
         Assert.All(new[] { start.SkipBtn, start.SkipBtn1, start.SkipBtn2 }, b => Assert.False(b!.GetComponent<Button>()!.Enabled));
