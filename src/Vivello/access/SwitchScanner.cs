@@ -6,7 +6,8 @@ using Easel.UI;
 namespace Quenby.Vivello.Access;
 
 /// <summary>Switch scanning: a highlight visits the current screen's controls in reading order. With two switches Space
-/// steps and Enter taps; with one the highlight steps by itself and Space or Enter taps. The arrow keys step too.</summary>
+/// steps and Enter taps; with one the highlight steps by itself and Space or Enter taps. The arrow keys step too, and
+/// move the brush after a tap on a canvas with a brush (<see cref="ScanBrush"/>).</summary>
 public sealed class SwitchScanner : Behaviour
 {
     /// <summary>Share of the screen height the highlight stands out round its target.</summary>
@@ -18,6 +19,7 @@ public sealed class SwitchScanner : Behaviour
     public Canvas? canvas;
     public RectTransform? highlight;
 
+    readonly ScanBrush brush = new();
     ScanTarget? current;
     int currentIndex;
     string? scene;
@@ -30,6 +32,7 @@ public sealed class SwitchScanner : Behaviour
     {
         if (!AccessPrefs.ScanningOn)
         {
+            brush.Stop();
             current = null;
             Show(null);
             return;
@@ -40,6 +43,7 @@ public sealed class SwitchScanner : Behaviour
         {
             // A new screen starts from its first control.
             scene = sceneNow;
+            brush.Stop();
             current = null;
             currentIndex = 0;
             sinceStep = 0;
@@ -55,11 +59,18 @@ public sealed class SwitchScanner : Behaviour
         }
 
         bool oneSwitch = AccessPrefs.OneSwitch;
+        bool tap = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || (oneSwitch && Input.GetKeyDown(Key.Space));
+        if (brush.Drawing)
+        {
+            brush.Step(lift: tap);
+            sinceStep = 0;
+            Show(current);
+            return;
+        }
         int step = 0;
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down) || (!oneSwitch && Input.GetKeyDown(Key.Space))) step = 1;
         else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up)) step = -1;
         else if (oneSwitch && (sinceStep += Clock.DeltaTime) >= AccessPrefs.ScanSeconds) step = 1;
-        bool tap = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || (oneSwitch && Input.GetKeyDown(Key.Space));
         if (step != 0 && targets.Count > 0)
         {
             int from = at >= 0 ? at : Math.Clamp(currentIndex, 0, targets.Count - 1) - (step > 0 ? 1 : 0);
@@ -71,13 +82,17 @@ public sealed class SwitchScanner : Behaviour
         if (tap && current != null)
         {
             sinceStep = 0;
-            Tap(current);
+            if (PaintsStrokes(current) && current.TapPoint() is { } start) brush.Start(start);
+            else Tap(current);
         }
         Show(current);
     }
 
     // A canvas busy for a moment (between layers) keeps the highlight while its object is on screen; a covered button does not.
     static bool StillShown(ScanTarget? target) => target is { KeepsHighlight: true } && IsLive(target.Owner) && target.Owner.ActiveInHierarchy;
+
+    static bool PaintsStrokes(ScanTarget target) =>
+        target.Owner.GetComponent<LumiskManager>() is { } canvas && DwellPainting.IsStroke(canvas.drawMode);
 
     static void Tap(ScanTarget target)
     {

@@ -162,4 +162,43 @@ public class SwitchScannerTests
         Assert.InRange(at.X, 950, 970);
         Assert.InRange(at.Y, 530, 550);
     }
+
+    [Fact]
+    public void With_a_brush_a_tap_on_the_layer_puts_the_brush_down_the_arrows_draw_and_the_next_tap_lifts_it()
+    {
+        using var f = new GamePlayFixture();
+        f.Canvas.SetDrawMode(1, false);
+        f.Canvas.MultiColor = false;
+        f.Canvas.paintColor = new Color32(255, 0, 0, 255);
+        Prefs.SetInt(PrefKeys.Scanning, 1);
+        var scanner = AccessOverlayBuilder.Install().GetComponent<SwitchScanner>()!;
+        f.Host.Host.Run(2);
+        for (int i = 0; i < 40 && scanner.Current != f.Canvas.GameObject; i++) Press(f, Key.Space);
+        Press(f, Key.Enter);
+        Assert.True(Input.PointerHeld);
+        // Half a second of the right arrow: the stroke runs right from the middle of the square (canvas x 100).
+        Input.InjectKey(Key.Right, true);
+        f.Host.Host.Run(30);
+        Input.InjectKey(Key.Right, false);
+        f.Step();
+        Assert.True(f.PaintedCount(160, 200) > 0, "the stroke did not follow the arrow");
+        Assert.Equal(f.Canvas.GameObject, scanner.Current);
+
+        Press(f, Key.Enter);
+        Assert.False(Input.PointerHeld);
+        int painted = f.PaintedCount();
+        Press(f, Key.Down);
+        Press(f, Key.Down);
+        Assert.Equal(painted, f.PaintedCount());
+        Assert.NotEqual(f.Canvas.GameObject, scanner.Current);
+    }
+
+    static void Press(GamePlayFixture f, Key key)
+    {
+        Input.InjectKey(key, true);
+        f.Step();
+        Input.InjectKey(key, false);
+        f.Step();
+        f.Step();
+    }
 }
