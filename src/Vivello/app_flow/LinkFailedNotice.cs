@@ -1,57 +1,10 @@
-using System.Numerics;
-using Easel.Core;
-using Easel.Graphics;
-using Easel.Resources;
-using Easel.UI;
-
-/// <summary>A small "cannot open" pictogram in the middle of the screen for a couple of seconds, shown when a tapped link
-/// could not be opened (no browser, or an address the game refuses). It takes no taps and goes with its scene.</summary>
-public class LinkFailedNotice : Behaviour
+/// <summary>A small "cannot open" pictogram for a couple of seconds, shown when a tapped link could not be opened (no
+/// browser, or an address the game refuses).</summary>
+public static class LinkFailedNotice
 {
     public const string ObjectName = "CannotOpenNotice";
     public const string PicturePath = "ui/notices/cannot_open.png";
     public const float ShowSeconds = 2.5f;
-    const float FadeSeconds = 0.3f;
 
-    public Image? picture;
-    public float remaining;
-
-    /// <summary>Shows the notice above everything on screen, or keeps it up longer when it already shows.</summary>
-    public static void Show()
-    {
-        if (GameObject.FindFirstObjectOfType<LinkFailedNotice>() is { } shown)
-        {
-            shown.remaining = ShowSeconds;
-            return;
-        }
-        var root = new GameObject(ObjectName) { Layer = Layers.UI };
-        root.UseTransform<RectTransform>();
-        // Above the panels and the rating prompt, which hold the links.
-        root.AddComponent<Canvas>().SortingOrder = 1100;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1920, 1080);
-        scaler.MatchWidthOrHeight = 1;
-
-        var rt = new GameObject("Pictogram") { Layer = Layers.UI }.UseTransform<RectTransform>();
-        rt.SetParent(root.Transform, false);
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(220, 220);
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Assets.Load<Sprite>(PicturePath);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        root.AddComponent<LinkFailedNotice>(n =>
-        {
-            n.picture = image;
-            n.remaining = ShowSeconds;
-        });
-    }
-
-    protected override void Update()
-    {
-        remaining -= Clock.DeltaTime;
-        if (picture != null) picture.Color = picture.Color with { a = Math.Clamp(remaining / FadeSeconds, 0f, 1f) };
-        if (remaining <= 0) Destroy(GameObject);
-    }
+    public static void Show() => PictogramNotice.Show(ObjectName, PicturePath, ShowSeconds, 220);
 }
