@@ -19,15 +19,30 @@ public class PageCardTests
         var card = app.Object("Frogp").GetComponent<CharacterSelection>()!;
         card.voiceOver = voice > 0 ? AudioClip.Silent("voice", voice) : null;
         float delay = voice > 0 ? voice : 1f;
+        // The grid scrolled down a little: the card remembers where, for the way back.
+        var grid = (RectTransform)card.Transform.Parent!;
+        float scrolled = grid.AnchoredPosition.Y + 12.5f;
+        grid.AnchoredPosition = grid.AnchoredPosition with { Y = scrolled };
+        var sound = SoundManager.instance!;
+        Prefs.SetInt("Character_Index", 99);
 
         app.Tap("Frogp");
         Assert.Equal("Frogp(Clone)", ServiceManager.instance.selectedCharacter.PrefName);
         Assert.False(app.IsActive("EventSystem"));
+        // (the scroll view's spring has pulled it back a little by the tap)
+        Assert.InRange(Prefs.GetFloat("pos"), scrolled - 2.5f, scrolled);
+        Assert.Equal(card.Transform.GetSiblingIndex(), Prefs.GetInt("Character_Index"));
+        if (voice > 0) Assert.True(sound.VoiceOver!.IsPlaying && sound.VoiceOver.Clip == card.voiceOver, "the card's own voice");
+        else Assert.True(sound.CharacterVoice!.IsPlaying && sound.characterVoiceOver.Contains(sound.CharacterVoice.Clip), "a voice from the pool");
+        Assert.Equal(1, app.LogCount("Analytics event: Frogp_SelectedCharacter"));
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("Game data event: Mode_") && e.Text.EndsWith(":Start"));
         app.Seconds(delay - 0.1f);
         Assert.Equal("SubSelection", app.Scene);
+        Assert.Equal(0, app.LogCount("Analytics event: PaintScene_IsLoading"));
         app.Seconds(0.15f);
         Assert.Equal("GamePlay", app.Scene);
         Assert.Equal("SubSelection", Loading.cameFrom);
+        Assert.Equal((1, 1), (app.LogCount("Analytics event: SubSelection_IsCompleted"), app.LogCount("Analytics event: PaintScene_IsLoading")));
     }
 
     [Fact]
