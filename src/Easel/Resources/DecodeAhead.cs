@@ -34,11 +34,10 @@ public static class DecodeAhead
             if (Assets.Resolve(path, Extensions) is { } full && asked.Add(full)) files.Add(full);
         }
         if (files.Count == 0) return;
-        // Largest first, on a few workers: the big pictures take most of the time, so they start at once.
-        files.Sort((a, b) => SizeOf(b).CompareTo(SizeOf(a)));
         int started = generation;
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        Task.Run(() => Parallel.ForEach(files, options, (file, loop) =>
+        // Largest first, on a few workers: the big pictures take most of the time, so they start at once.
+        Task.Run(() => Parallel.ForEach(files.OrderByDescending(SizeOf).ToList(), options, (file, loop) =>
         {
             if (Volatile.Read(ref generation) != started)
             {
