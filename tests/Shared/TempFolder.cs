@@ -13,6 +13,9 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        // Saves the test started may still be on their workers: removing the folder under them makes each fail and
+        // log its warning into whichever test runs next, so they land first.
+        Easel.Storage.PendingWrites.WaitAll(TimeSpan.FromSeconds(20));
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         // A background save may still be landing its last file; give it a moment instead of failing the test.
         for (int attempt = 0; ; attempt++)
