@@ -78,9 +78,10 @@ public class SoakTests(ITestOutputHelper output)
         double firstRoundRise = (at(round).Heap - at(2).Heap) / 1048576.0, allowed = (round - 2) * 2 * pictureMb + noiseMb;
         Assert.True(firstRoundRise <= allowed,
             $"the managed heap rose {firstRoundRise:F0} MB from cycle 2 to {round}, more than the {allowed:F0} MB the new cards' pictures explain");
-        Assert.True(Math.Abs(heapGrowth) <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
+        // Climbing is what a leak does; a heap the collector has just compacted further than at the reference is not one.
+        Assert.True(heapGrowth <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
         if (longForm)
-            Assert.True(Math.Abs(rssGrowth) <= 0.05, $"resident memory after cycle {cycles} is {Mb(at(cycles).Rss)} MB, {rssGrowth:P1} against cycle {reference} ({Mb(at(reference).Rss)} MB)");
+            Assert.True(rssGrowth <= 0.05, $"resident memory after cycle {cycles} is {Mb(at(cycles).Rss)} MB, {rssGrowth:P1} against cycle {reference} ({Mb(at(reference).Rss)} MB)");
     }
 
     static string Mb(long bytes) => (bytes / 1048576.0).ToString("F0");
