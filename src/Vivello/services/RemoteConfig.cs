@@ -43,7 +43,8 @@ public sealed class RemoteConfig
             return (active.TryGetValue(key, out var v) || defaults.TryGetValue(key, out v)) ? v switch { string s => s, bool b => b ? "true" : "false", _ => "" } : "";
     }
 
-    bool FetchAndActivate()
+    /// <summary>The fetch itself, on the calling thread.</summary>
+    internal bool FetchAndActivate()
     {
         if (folder == null) return false;
         string path = Path.Combine(folder, FileName);

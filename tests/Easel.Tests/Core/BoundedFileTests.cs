@@ -31,10 +31,10 @@ public class BoundedFileTests
     {
         using var temp = new TempFolder();
         File.CreateSymbolicLink(temp.File("zero"), "/dev/zero");
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Throws<FileTooLargeException>(() => BoundedFile.ReadAllBytes(temp.File("zero"), 1 << 20));
         Assert.Throws<FileTooLargeException>(() => BoundedFile.ReadAllText(temp.File("zero"), 1 << 20));
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 2 * 3 << 20);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2 * 3 << 20);
     }
 
     [Fact]

@@ -53,10 +53,10 @@ public class PngLimitTests
         // 64 MiB of zeros packed into about 64 KB, under a header that needs 16 KB.
         var bomb = HostilePng.Build(64, 64, 64L << 20);
         var huge = HostilePng.Build(16000, 16000, 1);
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.False(PngCodec.TryDecode(bomb, out _, out _, out _));
         Assert.False(PngCodec.TryDecode(huge, out _, out _, out _));
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 256 * 1024);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256 * 1024);
     }
 
     [Fact]

@@ -44,10 +44,10 @@ public sealed class AssetLimitTests : IDisposable
     public void An_asset_linked_to_an_endless_device_is_read_no_further_than_its_limit(string path, string extension)
     {
         File.CreateSymbolicLink(folder.File("assets/" + path + extension), "/dev/zero");
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (extension == ".png") Assert.Equal(PlaceholderTexture.Magenta, Assets.Load<Texture2D>(path)!.GetPixel32(0, 0));
         else Assert.Null(Assets.LoadText(path));
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 3L * PngCodec.MaxFileBytes(4096, 4096));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 3L * PngCodec.MaxFileBytes(4096, 4096));
         Assert.Contains("is larger than", Assert.Single(Log.Entries).Text);
     }
 }

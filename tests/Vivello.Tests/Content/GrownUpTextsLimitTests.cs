@@ -16,9 +16,9 @@ public class GrownUpTextsLimitTests
         try
         {
             Log.ClearMemory();
-            long before = GC.GetTotalAllocatedBytes(precise: true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Assert.Empty(GrownUpTexts.Table(VoiceLanguages.English));
-            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 1 << 20);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
             Assert.Contains("are larger than 65536 bytes", Assert.Single(Log.Entries).Text);
         }
         finally { Easel.Resources.Assets.Root = old; }

@@ -18,10 +18,13 @@ public class RemoteConfigReadTests
     {
         using var folder = new TempFolder();
         File.CreateSymbolicLink(folder.File(RemoteConfig.FileName), "/dev/zero");
+        var remote = new RemoteConfig(folder.Path);
+        await remote.SetDefaultsAsync(RemoteDefaults.Values);
         Log.ClearMemory();
-        long before = GC.GetTotalAllocatedBytes(precise: true);
-        var (applied, remote) = await Fetch(folder);
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 1 << 20);
+        // The read on this thread, so that what other threads allocate meanwhile is not counted against it.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool applied = remote.FetchAndActivate();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         Assert.False(applied);
         Assert.True(remote.GetBool("Banner"));
         Assert.Contains("larger than 65536 bytes", Assert.Single(Log.Entries).Text);

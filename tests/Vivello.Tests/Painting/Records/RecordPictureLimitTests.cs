@@ -29,11 +29,11 @@ public class RecordPictureLimitTests
         File.WriteAllBytes(temp.File("Sound.dat"), RecordWith(HostilePng.Rgba(2, 1)));
         Assert.NotNull(DrawingRecordFiles.ReadForCanvas(temp.File("Sound.dat"), 2, 1));
         Log.ClearMemory();
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(DrawingRecordFiles.ReadForCanvas(file, 2, 1));
         Assert.Null(DrawingRecordFiles.LoadPicture(file));
         Assert.Null(DrawingRecordFiles.ReadPicturePixels(file, out _, out _));
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 4L << 20);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4L << 20);
         Assert.Equal(3, Log.Entries.Count);
         Assert.All(Log.Entries, line => Assert.True(line.Text.Contains(file) && line.Text.Contains("inflates past the 9 bytes"), name + ": " + line.Text));
     }
@@ -45,9 +45,9 @@ public class RecordPictureLimitTests
         string file = temp.File("Body.dat");
         File.CreateSymbolicLink(file, "/dev/zero");
         Log.ClearMemory();
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(DrawingRecordFiles.ReadForCanvas(file, 2, 1));
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 3 * RecordLimits.ForCanvas(2, 1).MaxFileBytes);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 3 * RecordLimits.ForCanvas(2, 1).MaxFileBytes);
         var line = Assert.Single(Log.Entries);
         Assert.Contains(file, line.Text);
         Assert.Contains("more than a record can be", line.Text);
