@@ -18,6 +18,7 @@ public static class ScreenArt
         var modes = new (string Name, SKColor Color, Action<SKCanvas, float, float, float> Art)[]
         {
             ("animals", Pal.Sun, Animals), ("toys", Pal.Sky, Toys), ("numbers", Pal.Coral, Numbers), ("dinosaurs", Pal.Mint, DinosaurModeArt.Draw),
+            ("sea", Pal.Teal, SeaModeArt.Draw),
         };
         if (!modes.Select(m => m.Name).SequenceEqual(Quenby.Vivello.ModeArtKeys.All))
             throw new InvalidOperationException("the mode art drawn here differs from ModeArtKeys");
