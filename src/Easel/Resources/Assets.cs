@@ -106,6 +106,7 @@ public static class Assets
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        NativeHeap.Trim();
         foreach (var key in released.Where(p => !p.Value.IsAlive).Select(p => p.Key).ToList()) released.Remove(key);
         RenderBackends.Current.ReleaseUnreachable();
     }
