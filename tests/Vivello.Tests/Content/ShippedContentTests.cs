@@ -30,7 +30,9 @@ public class ShippedContentTests
     {
         var catalog = Catalog.Value;
         Assert.Empty(Warnings);
-        Assert.Equal(["Animals", "ToysAndThings", "Numbers", "Dinosaurs"], catalog.Modes.Select(m => m.name));
+        var names = catalog.Modes.Select(m => m.name).ToList();
+        Assert.Equal(["Animals", "ToysAndThings", "Numbers", "Dinosaurs"], names.Take(4));
+        Assert.Contains("SeaCreatures", names);
         var cards = catalog.Modes.SelectMany(m => m.cards).ToList();
         Assert.True(cards.Count >= 26, $"{cards.Count} pages");
         Assert.All(catalog.Modes, m => Assert.True(m.cards.Count >= 4, m.name));
