@@ -21,5 +21,5 @@ public static class DwellPainting
         return strokes;
     }
 
-    public static bool IsStroke(DrawMode mode) => mode is DrawMode.Default or DrawMode.CustomBrush or DrawMode.Pattern or DrawMode.Eraser;
+    public static bool IsStroke(DrawMode mode) => ToolCatalog.ForMode(mode).PaintsAlongDrag;
 }

@@ -13,7 +13,7 @@ public partial class LumiskManager
     {
         var handler = Handler.MyHandler;
         int index = SwitchToolsSubGrid.currentIndex;
-        bool pencil = index == 0 || index == 2;
+        bool pencil = ToolCatalog.OfCategory(index)?.PencilSized == true;
         if (IsOutline)
         {
             var list = pencil ? cam_pos?.pencilS : cam_pos?.brushS;
@@ -31,7 +31,7 @@ public partial class LumiskManager
         return handler?.BrushSizeForInner ?? 120;
     }
 
-    void SetBrush(int size, int spacing)
+    internal void SetBrush(int size, int spacing)
     {
         brushSize = size;
         brushSizeX1 = 2 * size;
@@ -43,48 +43,11 @@ public partial class LumiskManager
     public void ChangeBrushSize()
     {
         BrushSize_Custom = ChooseBrushSize();
-        int s = BrushSize_Custom;
-        switch (drawMode)
-        {
-            case DrawMode.Default when IsOutline:
-            case DrawMode.CustomBrush:
-                SetBrush(50, 6);
-                PrepareStamp(selectedBrush);
-                break;
-            case DrawMode.Default:
-                SetBrush(brushSize, 7);
-                PrepareStamp(3);
-                break;
-            case DrawMode.Pattern:
-                SetBrush(s, hiQualityBrush ? 0 : s / 4);
-                break;
-            case DrawMode.Eraser:
-                SetBrush(50, hiQualityBrush ? 0 : 12);
-                break;
-        }
-    }
-
-    public void ChangeBrushSize1()
-    {
-        Log.Info("pencil index: " + SwitchToolsSubGrid.currentIndex);
-        BrushSize_Custom = ChooseBrushSize();
-        int s = BrushSize_Custom;
-        switch (drawMode)
-        {
-            case DrawMode.Default:
-            case DrawMode.Pattern:
-            case DrawMode.Eraser:
-                SetBrush(s, hiQualityBrush ? 0 : s / 4);
-                break;
-            case DrawMode.CustomBrush:
-                SetBrush(s, 6);
-                PrepareStamp(selectedBrush);
-                break;
-        }
+        Tool.SizeBrush(this);
     }
 
     /// <summary>Scales stamp picture <paramref name="slot"/> to the brush size, then rotates and shuffles its copies.</summary>
-    void PrepareStamp(int slot)
+    internal void PrepareStamp(int slot)
     {
         if ((uint)slot >= (uint)customBrushes.Length || customBrushes[slot] == null) return;
         int s = Math.Max(1, BrushSize_Custom);
@@ -197,24 +160,17 @@ public partial class LumiskManager
     public IEnumerator<Wait> SetCustomPatternTask(int index)
     {
         selectedPattern = index;
-        if (drawMode == DrawMode.Pattern) Prefs.SetInt(PrefKeys.PatternModeTexture, index);
-        else if (drawMode == DrawMode.FloodFillPattern) Prefs.SetInt(PrefKeys.FloodPatternModeTexture, index);
+        Tool.ChoosePattern(this, index);
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>The shorter side of the picture this canvas colours (0 before it has one).</summary>
+    internal int PictureShortSide()
+    {
         var picture = IsOutline
             ? ((uint)ShapeIndex < (uint)images.Length ? images[ShapeIndex] : null)
             : Handler.MyHandler is { } h && (uint)Self_Index < (uint)h.WhiteSprite.Length ? h.WhiteSprite[Self_Index] : null;
-        int m = picture == null ? 0 : Math.Min(picture.Width, picture.Height);
-        if (drawMode == DrawMode.FloodFillPattern)
-        {
-            Prefs.SetString(PrefKeys.FloodFillModeColor, "0,255,255,Multi");
-            int n = Math.Max(texWidth, texHeight);
-            if (RainbowPattern != null && n > 0) LoadFloodFillPattern(RainbowPattern, n, n);
-        }
-        else if (drawMode == DrawMode.Pattern)
-        {
-            int side = Math.Min((int)(m / 2.5f), 250);
-            if ((uint)selectedPattern < (uint)customPatterns.Length && texWidth > 0) Resize(customPatterns[selectedPattern], side, side);
-        }
-        yield return Wait.NextFrame;
+        return picture == null ? 0 : Math.Min(picture.Width, picture.Height);
     }
 
     /// <summary>Gradient picture for the radial fill, mirrored at its edges.</summary>

@@ -46,8 +46,9 @@ public partial class LumiskManager
             IsAbleToSaveGame = false;
             bool measured = MeasureLayer();
             if (measured) CompleteLayer(destroyCollider: false, full: true);
-            if (drawMode is DrawMode.FloodFill or DrawMode.FloodFillPattern) CompleteLayer(destroyCollider: IsOutline, full: true);
-            if (drawMode == DrawMode.Sticker) CompleteLayer(destroyCollider: false, full: true);
+            var end = Tool.End;
+            if (end == LayerEnd.CompleteAfterReveal) CompleteLayer(destroyCollider: IsOutline, full: true);
+            if (end == LayerEnd.CompleteAtOnce) CompleteLayer(destroyCollider: false, full: true);
         }
         yield return Wait.EndOfFrame;
     }

@@ -192,7 +192,7 @@ public partial class LumiskManager
     int ToolSizeRule()
     {
         var handler = Handler.MyHandler;
-        bool pencil = SwitchToolsSubGrid.currentIndex is 0 or 2;
+        bool pencil = ToolCatalog.OfCategory(SwitchToolsSubGrid.currentIndex)?.PencilSized == true;
         if (IsOutline)
         {
             if (pencil) return handler?.PencilSizeForOutline ?? 40;

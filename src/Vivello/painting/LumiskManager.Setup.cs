@@ -37,7 +37,7 @@ public partial class LumiskManager
         DrawingPath = DrawingFolders.DrawingFolderOf(AppPaths.PersistentDataPath, selected.CharacterLocalPath) ?? AppPaths.PersistentDataPath;
 
         var handler = Handler.MyHandler;
-        bool pencil = SwitchToolsSubGrid.currentIndex is 0 or 2;
+        bool pencil = ToolCatalog.OfCategory(SwitchToolsSubGrid.currentIndex)?.PencilSized == true;
         if (IsOutline)
         {
             images = selected.images.Take(Math.Max(0, Math.Min(selected.NumberOfImages, selected.images.Length))).ToArray();

@@ -102,12 +102,7 @@ public partial class LumiskManager
                 var (x, y) = HitPixel();
                 CreateAreaLockMask(x, y);
             }
-            if (drawMode == DrawMode.Sticker)
-            {
-                if (!CastTouch(float.PositiveInfinity)) return;
-                var (x, y) = HitPixel();
-                if ((uint)CurrentSticker < (uint)Stickers.Length) MergeTextures(Stickers[CurrentSticker], x, y);
-            }
+            if (!Tool.TouchBegan(this)) return;
         }
         var handler = Handler.MyHandler;
         bool held = Input.GetMouseButton(0);
@@ -153,37 +148,7 @@ public partial class LumiskManager
             pixelUVOld = pixelUV;
         }
         int x = (int)pixelUV.X, y = (int)pixelUV.Y;
-        textureNeedsUpdate = true;
-        switch (drawMode)
-        {
-            case DrawMode.Default:
-                if (IsOutline) DrawCircle(x, y);
-                else DrawCustomBrushOutline(x, y);
-                break;
-            case DrawMode.CustomBrush:
-                DrawCustomBrushOutline(x, y);
-                break;
-            case DrawMode.FloodFill:
-                if (began) CallFloodFill(x, y, uv.X, uv.Y);
-                textureNeedsUpdate = false;
-                break;
-            case DrawMode.Pattern:
-                DrawPatternCircle(x, y);
-                break;
-            case DrawMode.ShapeLines:
-            case DrawMode.Sticker:
-                break;
-            case DrawMode.Eraser:
-                EraseWithImage(x, y);
-                break;
-            case DrawMode.FloodFillPattern:
-                if (began) FloodFillPattern(x, y, uv.X, uv.Y);
-                textureNeedsUpdate = false;
-                break;
-            default:
-                Log.Info("Unknown drawMode");
-                break;
-        }
+        textureNeedsUpdate = Tool.Touch(this, x, y, uv, began);
         return true;
     }
 
@@ -191,11 +156,11 @@ public partial class LumiskManager
     {
         if (began) pixelUVOld = pixelUV;
         if (!textureNeedsUpdate) return;
-        if ((drawMode == DrawMode.Default && !IsOutline) || drawMode == DrawMode.CustomBrush) DrawLineWithBrush(pixelUVOld, pixelUV);
-        else if (drawMode == DrawMode.Pattern) DrawLineWithPattern(pixelUVOld, pixelUV);
-        else if (drawMode == DrawMode.Eraser) EraseWithImageLine(pixelUVOld, pixelUV);
+        var tool = Tool;
+        tool.Join(this, pixelUVOld, pixelUV);
         pixelUVOld = pixelUV;
-        textureNeedsUpdate = drawMode != DrawMode.FloodFill && drawMode != DrawMode.FloodFillPattern;
+        // A fill uploads through its reveal, not frame by frame.
+        textureNeedsUpdate = tool.End != LayerEnd.CompleteAfterReveal;
     }
 
     void TouchEnded()
@@ -203,13 +168,15 @@ public partial class LumiskManager
         if (isComplete) NextBtn?.SetActive(true);
         var sound = SoundManager.instance;
         if (sound != null && sound.IsEffectPlaying(2)) sound.StopEffect(2);
+        // A fill's layer is checked and saved when its reveal ends, not when the finger lifts.
+        bool revealEnds = Tool.End == LayerEnd.CompleteAfterReveal;
         if (getAreaSize && useLockArea && useMaskLayerOnly && drawMode != DrawMode.FloodFill)
             LockAreaFillWithThresholdMaskOnlyGetArea(initialX, initialY, true);
         if (CurrentCam != null && CurrentCam.OrthographicSize == targetCamSize
             && Vector3.DistanceSquared(CurrentCam.Transform.Position, targetCamPosition) < StillDistanceSquared
-            && IsAbleToSaveGame && drawMode != DrawMode.FloodFill && drawMode != DrawMode.FloodFillPattern)
+            && IsAbleToSaveGame && !revealEnds)
             StartTask(TakeScreenShot());
-        if (!IsOutline && IsAbleToSaveGame && drawMode != DrawMode.FloodFill && drawMode != DrawMode.FloodFillPattern) SaveInnerPart();
+        if (!IsOutline && IsAbleToSaveGame && !revealEnds) SaveInnerPart();
     }
 
     public void AutoPaintOnMouseTouch()
@@ -245,14 +212,14 @@ public partial class LumiskManager
         }
     }
 
-    bool CastTouch(float maxDistance)
+    internal bool CastTouch(float maxDistance)
     {
         if (CurrentCam == null) return false;
         var ray = CurrentCam.ScreenPointToRay(Input.MousePosition);
         return Physics.Raycast(ray, out hit, maxDistance, PaintingLayer) && hit.Collider != null && hit.Collider.GameObject == GameObject;
     }
 
-    (int x, int y) HitPixel() => ((int)(hit.TextureCoord.X * texWidth), (int)(hit.TextureCoord.Y * texHeight));
+    internal (int x, int y) HitPixel() => ((int)(hit.TextureCoord.X * texWidth), (int)(hit.TextureCoord.Y * texHeight));
 
     /// <summary>Uploads what changed in <see cref="pixels"/>; afterwards the texture holds the whole buffer.</summary>
     public void UpdateTexture()

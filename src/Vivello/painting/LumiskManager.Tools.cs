@@ -6,55 +6,21 @@ namespace Quenby.Vivello;
 
 public partial class LumiskManager
 {
+    /// <summary>The tool that stands for <see cref="drawMode"/>.</summary>
+    public PaintTool Tool => ToolCatalog.ForMode(drawMode);
+
+    /// <summary>Takes the tool of draw mode <paramref name="Mode"/> (a number of <see cref="DrawMode"/>); a mode that no
+    /// tool stands for falls back to the pencil's mode alone.</summary>
     public void SetDrawMode(int Mode, bool IsCallFromSubGrid)
     {
-        switch (Mode)
-        {
-            case 0:
-                RestoreToolColour(PrefKeys.DefaultModeColor);
-                drawMode = DrawMode.Default;
-                ChangeBrushSize();
-                break;
-            case 1:
-                RestoreToolColour(PrefKeys.CustomModeColor);
-                drawMode = DrawMode.CustomBrush;
-                ChangeBrushSize();
-                break;
-            case 2:
-                MultiColor = false;
-                paintColor = PaletteColors.TryParse(Prefs.GetString(PrefKeys.FloodFillModeColor), out var fill) ? fill : new Color32(0, 255, 255, 255);
-                if (paintColor.r == 0 && paintColor.g == 255 && paintColor.b == 255)
-                {
-                    drawMode = DrawMode.FloodFillPattern;
-                    StartTask(SetCustomPatternTask(0));
-                    if (IsCallFromSubGrid) drawMode = DrawMode.FloodFill;
-                }
-                else drawMode = DrawMode.FloodFill;
-                break;
-            case 3:
-                drawMode = DrawMode.Pattern;
-                StartTask(SetCustomPatternTask(Prefs.GetInt(PrefKeys.PatternModeTexture)));
-                ChangeBrushSize();
-                break;
-            case 5:
-                drawMode = DrawMode.Eraser;
-                break;
-            case 6:
-                drawMode = DrawMode.FloodFillPattern;
-                StartTask(SetCustomPatternTask(Prefs.GetInt(PrefKeys.FloodPatternModeTexture)));
-                ChangeBrushSize();
-                break;
-            case 7:
-                drawMode = DrawMode.Sticker;
-                break;
-            default:
-                drawMode = DrawMode.Default;
-                break;
-        }
+        var mode = (DrawMode)Mode;
+        var tool = ToolCatalog.ForMode(mode);
+        if (tool == ToolCatalog.Idle) drawMode = DrawMode.Default;
+        else tool.Select(this, mode, IsCallFromSubGrid);
     }
 
     /// <summary>"Multi" (or nothing) turns the rainbow on; a stored colour turns it off and becomes the paint colour.</summary>
-    void RestoreToolColour(string key)
+    internal void RestoreToolColour(string key)
     {
         string stored = Prefs.GetString(key);
         if (string.IsNullOrEmpty(stored) || stored == "Multi" || !PaletteColors.TryParse(stored, out var colour))
@@ -74,14 +40,7 @@ public partial class LumiskManager
             MultiColor = false;
             if (PaletteColors.TryGetBrushColor(SelectedButton.Name, out var colour)) paintColor = colour;
         }
-        string key;
-        switch (drawMode)
-        {
-            case DrawMode.Default: key = PrefKeys.DefaultModeColor; break;
-            case DrawMode.CustomBrush: key = PrefKeys.CustomModeColor; break;
-            case DrawMode.FloodFill: key = PrefKeys.FloodFillModeColor; break;
-            default: return;
-        }
+        if (Tool.ColourKey(this) is not { } key) return;
         Prefs.SetString(key, MultiColor ? "Multi" : PaletteColors.Format(paintColor, SelectedButton.Name));
     }
 
