@@ -25,19 +25,10 @@ public class AnimateToolsBackground : Behaviour
     /// grid of two); every slide of an item keeps it. Empty for a single column.</summary>
     public float[] ItemShift = Array.Empty<float>();
 
+    /// <summary>The tool whose items these are.</summary>
+    public PaintTool? Tool;
+
     protected override void Start() => Tweens.SetCapacity(200, 50);
-
-    static (float off, float on)? SlideFor(DrawMode m) => m switch
-    {
-        DrawMode.Default => (-34, -74),
-        DrawMode.CustomBrush => (104, 60),
-        DrawMode.Pattern => (70, 50),
-        DrawMode.Sticker => (-55, -74),
-        DrawMode.FloodFillPattern => (70, 50),
-        _ => null,
-    };
-
-    static DrawMode? FirstCanvasMode => Handler.MyHandler is { Inner.Count: > 0 } h && IsLive(h.Inner[0]) ? h.Inner[0].drawMode : null;
 
     void ItemSound()
     {
@@ -48,36 +39,23 @@ public class AnimateToolsBackground : Behaviour
     public void OnClick(GameObject TargetObj)
     {
         ItemSound();
-        var mode = FirstCanvasMode ?? DrawMode.Default;
-        var slide = SlideFor(mode);
-        if (previousObj != null && slide != null) UiSlides.SlideAnchoredX(previousObj, slide.Value.off + ShiftOf(previousObj), 0.4f);
-        previousObj = TargetObj;
-        if (slide != null) UiSlides.SlideAnchoredX(TargetObj, slide.Value.on + ShiftOf(TargetObj), 0.4f);
-        MoveHighlighter(TargetObj);
-        switch (mode)
+        if (Tool?.Grid is { } grid)
         {
-            case DrawMode.Default:
-            case DrawMode.CustomBrush:
-            case DrawMode.FloodFill:
-                foreach (var canvas in SwitchToolsSubGrid.Canvases()) canvas.SelectColor(TargetObj);
-                break;
-            case DrawMode.Sticker:
-                actualTargetIndex = Array.IndexOf(Child, TargetObj);
-                foreach (var canvas in SwitchToolsSubGrid.Canvases()) canvas.CurrentSticker = actualTargetIndex;
-                break;
-            case DrawMode.Pattern:
-            case DrawMode.FloodFillPattern:
-                actualTargetIndex = Array.IndexOf(Child, TargetObj);
-                foreach (var canvas in SwitchToolsSubGrid.Canvases()) StartTask(canvas.SetCustomPatternTask(actualTargetIndex));
-                break;
+            if (previousObj != null) UiSlides.SlideAnchoredX(previousObj, grid.RestX + ShiftOf(previousObj), 0.4f);
+            UiSlides.SlideAnchoredX(TargetObj, grid.ChosenX + ShiftOf(TargetObj), 0.4f);
         }
+        previousObj = TargetObj;
+        MoveHighlighter(TargetObj);
+        Tool?.ChooseItem(this, TargetObj, SwitchToolsSubGrid.Canvases());
     }
 
+    /// <summary>Marks a fill item chosen: the last one slides back to rest, this one out.</summary>
     public void SetValue(GameObject TargetObj)
     {
-        if (previousObj != null) UiSlides.SlideAnchoredX(previousObj, 74 + ShiftOf(previousObj), 0.4f);
+        var grid = ToolCatalog.Bucket.Grid!;
+        if (previousObj != null) UiSlides.SlideAnchoredX(previousObj, grid.RestX + ShiftOf(previousObj), 0.4f);
         previousObj = TargetObj;
-        UiSlides.SlideAnchoredX(TargetObj, 53 + ShiftOf(TargetObj), 0.4f);
+        UiSlides.SlideAnchoredX(TargetObj, grid.ChosenX + ShiftOf(TargetObj), 0.4f);
         MoveHighlighter(TargetObj);
     }
 
@@ -87,17 +65,14 @@ public class AnimateToolsBackground : Behaviour
         SetValue(TargetObj);
         if (PaletteColors.TryGetFillColor(TargetObj.Name, out var colour)) paintColor = colour;
         Easel.Storage.Prefs.SetString(PrefKeys.FloodFillModeColor, PaletteColors.Format(paintColor, TargetObj.Name));
-        var canvases = SwitchToolsSubGrid.Canvases().ToArray();
-        foreach (var canvas in canvases) canvas.paintColor = paintColor;
-        if (FirstCanvasMode != DrawMode.FloodFill)
-            foreach (var canvas in canvases) canvas.SetDrawMode((int)DrawMode.FloodFill, true);
+        ToolCatalog.Bucket.ColourChosen(paintColor, SwitchToolsSubGrid.Canvases());
     }
 
     public void OnClickRainbowFloodFill(GameObject TargetObj)
     {
         ItemSound();
         SetValue(TargetObj);
-        foreach (var canvas in SwitchToolsSubGrid.Canvases()) canvas.SetDrawMode((int)DrawMode.FloodFillPattern, false);
+        ToolCatalog.Bucket.RainbowChosen(SwitchToolsSubGrid.Canvases());
     }
 
     public void ButtonState(bool status)

@@ -13,10 +13,14 @@ public partial class SwitchToolsSubGrid : Behaviour
     public RectTransform? SubGridBackGroundRectTransform;
     public GameObject?[] ToolBtn = Array.Empty<GameObject?>();
     public GameObject? highlighter;
-    public float[] defaultSize = { 0, 104, 70, 74, -55 };
-    public float[] highLightedPos = { -74, 60, 50, 53, -74 };
+    /// <summary>Where each category's items rest (0 for a category without items).</summary>
+    public float[] defaultSize = ToolCatalog.Categories.Select(t => t.Grid?.RestX ?? 0).ToArray();
 
-    static readonly int[] modeOfCategory = { 0, 1, 3, 2, 7, 5 };
+    /// <summary>Where each category's chosen item stands (0 for a category without items).</summary>
+    public float[] highLightedPos = ToolCatalog.Categories.Select(t => t.Grid?.ChosenX ?? 0).ToArray();
+
+    /// <summary>The draw mode (its number) each category's press sets.</summary>
+    static readonly int[] modeOfCategory = ToolCatalog.Categories.Select(t => (int)t.Mode).ToArray();
 
     protected override void Start()
     {
@@ -31,7 +35,8 @@ public partial class SwitchToolsSubGrid : Behaviour
 
     /// <summary>The category a drawing screen opens on: the remembered one while it paints, else the pencil. A page
     /// opens in its outline phase, where the sticker button is hidden, and an eraser on a fresh page does nothing.</summary>
-    public static int OpeningCategory(int remembered) => remembered is >= 0 and <= 3 ? remembered : 0;
+    public static int OpeningCategory(int remembered) =>
+        ToolCatalog.OfCategory(remembered) is { OpensOnFreshPage: true } ? remembered : ToolCatalog.IndexOf(ToolCatalog.Pencil);
 
     // The canvases start with the open category's first item (the screen's fresh tool colours), so it is shown
     // chosen: it stands out and the next choice puts it back. The pencil's crayon comes out with the tool bar's intro.
@@ -39,7 +44,7 @@ public partial class SwitchToolsSubGrid : Behaviour
     {
         if (Grid(currentIndex)?.GetComponent<AnimateToolsBackground>() is not { Child.Length: > 0 } items || items.Child[0] is not { } first) return;
         items.previousObj = first;
-        if (currentIndex != 0 && currentIndex < highLightedPos.Length) UiSlides.SetAnchoredX(first, highLightedPos[currentIndex]);
+        if (ToolCatalog.OfCategory(currentIndex) != ToolCatalog.Pencil && currentIndex < highLightedPos.Length) UiSlides.SetAnchoredX(first, highLightedPos[currentIndex]);
     }
 
     /// <summary>How long the sub-grid panel takes to slide in with a new category's items (or out, for the eraser).</summary>
@@ -56,10 +61,10 @@ public partial class SwitchToolsSubGrid : Behaviour
     public void OnClickSwitchGrid(int targetIndex)
     {
         SoundManager.instance?.PlayButtonSound(1);
-        for (int i = 1; i < ToolGrids.Length; i++)
+        for (int i = 0; i < ToolGrids.Length; i++)
         {
             var grid = ToolGrids[i];
-            if (grid == null) continue;
+            if (grid == null || ToolCatalog.OfCategory(i)?.Grid is not { ResetsOnCategoryChange: true }) continue;
             float x = i < defaultSize.Length ? defaultSize[i] : 0;
             var items = grid.GetComponent<AnimateToolsBackground>();
             for (int c = 1; c < grid.Transform.ChildCount; c++)
@@ -78,7 +83,7 @@ public partial class SwitchToolsSubGrid : Behaviour
         if (targetIndex < ToolGrids.Length && ToolGrids[targetIndex] is { } grid2 && grid2.Transform.ChildCount > 1)
             UiSlides.SetAnchoredX(grid2.Transform.GetChild(1).GameObject, targetIndex < highLightedPos.Length ? highLightedPos[targetIndex] : 0);
         // The new tool and its items take over at the press, so a colour tapped while the panel still moves counts.
-        var slide = SlidePanel(targetIndex != 5);
+        var slide = SlidePanel(ToolCatalog.Categories[targetIndex].Grid != null);
         ApplyCategory(targetIndex);
         if (slide != null) slide.OnComplete(() => IsChanging = false);
         else IsChanging = false;
@@ -97,16 +102,12 @@ public partial class SwitchToolsSubGrid : Behaviour
 
     void ApplyCategory(int targetIndex)
     {
-        if (currentIndex != 5) Grid(currentIndex)?.SetActive(false);
-        if (targetIndex != 5) Grid(targetIndex)?.SetActive(true);
+        Grid(currentIndex)?.SetActive(false);
+        Grid(targetIndex)?.SetActive(true);
         currentIndex = targetIndex;
         foreach (var canvas in Canvases()) canvas.SetDrawMode(modeOfCategory[targetIndex], false);
-        var items = Grid(currentIndex)?.GetComponent<AnimateToolsBackground>();
-        if (currentIndex == 3)
-        {
-            if (items != null && items.Child.Length > 0 && items.Child[0] is { } first) items.OnClickRainbowFloodFill(first);
-        }
-        else if (currentIndex != 5 && items != null && items.Child.Length > 0 && items.Child[0] is { } first) items.OnClick(first);
+        if (Grid(currentIndex)?.GetComponent<AnimateToolsBackground>() is { Child.Length: > 0 } items && items.Child[0] is { } first)
+            ToolCatalog.Categories[currentIndex].Opened(items, first);
     }
 
     public void ButtonState(bool status)
@@ -123,6 +124,6 @@ public partial class SwitchToolsSubGrid : Behaviour
     GameObject? Grid(int index) => (uint)index < (uint)ToolGrids.Length ? ToolGrids[index] : null;
     GameObject? Button(int index) => (uint)index < (uint)ToolBtn.Length ? ToolBtn[index] : null;
 
-    internal static IEnumerable<LumiskManager> Canvases() =>
-        Handler.MyHandler is { } h ? h.Inner.Where(IsLive).ToArray() : Enumerable.Empty<LumiskManager>();
+    internal static IReadOnlyList<LumiskManager> Canvases() =>
+        Handler.MyHandler is { } h ? h.Inner.Where(IsLive).ToArray() : Array.Empty<LumiskManager>();
 }

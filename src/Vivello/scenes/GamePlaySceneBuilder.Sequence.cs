@@ -62,8 +62,8 @@ public static partial class GamePlaySceneBuilder
         if ((uint)current >= (uint)palette.ToolGrids.Length || palette.ToolGrids[current]?.GetComponent<AnimateToolsBackground>() is not { } grid) return;
         foreach (var item in grid.Child)
             if (item != null) canvas.ButtonEffect.Add(item);
-        if (current != 0 || grid.Child.Length == 0) return;
-        canvas.pencilMainBtn = palette.ToolBtn[0];
+        if (ToolCatalog.Categories[current] != ToolCatalog.Pencil || grid.Child.Length == 0) return;
+        canvas.pencilMainBtn = palette.ToolBtn[current];
         canvas.pencilMagicSubBtn = grid.Child[0];
     }
 }

@@ -61,8 +61,8 @@ public static partial class GamePlaySceneBuilder
         WireFills(canvas, dummy);
         var palette = ToolPaletteBuilder.Build(handler.GridHolder!, patterns.Length, stickers.Length);
         handler.switchToolsSubGrid = palette;
-        handler.stickerButton = palette.ToolBtn[4];
-        handler.eraserButton = palette.ToolBtn[5];
+        handler.stickerButton = palette.ToolBtn[ToolCatalog.IndexOf(ToolCatalog.Sticker)];
+        handler.eraserButton = palette.ToolBtn[ToolCatalog.IndexOf(ToolCatalog.Eraser)];
         BuildSequenceParts(canvas, handler, uiCanvas.RectTransform, palette);
         BuildCoverageMeter((RectTransform)handler.PaintingPanel!.Transform);
         SoundServiceBuilder.Build();

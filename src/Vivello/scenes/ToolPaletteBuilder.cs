@@ -6,27 +6,19 @@ using Quenby.Vivello;
 
 namespace Quenby.Vivello.Scenes;
 
-/// <summary>The side palette: six category buttons and the sub-grids of colours, patterns and stickers.</summary>
+/// <summary>The side palette: a category button per tool of <see cref="ToolCatalog"/> and the sub-grids of colours,
+/// patterns and stickers.</summary>
 public static class ToolPaletteBuilder
 {
-    static readonly string[] categoryNames = { "PencilTool", "BrushTool", "PatternTool", "FillTool", "StickerTool", "EraserTool" };
-    static readonly string[] categoryPictures = { "pencil", "brush", "pattern", "fill", "sticker", "eraser" };
     static readonly string[] colourNames = { "Red", "Orange", "Yellow", "Green", "Cyan", "Blue", "Purple", "Pink", "Brown", "Black" };
 
-    // The eraser's own slot is where the drawing screen puts it back after the outline phase (y -277).
-    const float ButtonTop = 300, ButtonStep = (ButtonTop - Handler.EraserRestY) / 5, ColourItemWidth = 140;
-
-    // Each sub-grid is shifted so that its items' resting and selected x land on the panel's paper, clear of the
-    // item marker at its left edge.
-    static readonly float[] gridShift = { 60, -66, -60, -60, 24 };
+    // The last button's slot is the eraser's, where the drawing screen puts it back after the outline phase (y -277).
+    const float ButtonTop = 300, ColourItemWidth = 140;
+    static readonly float ButtonStep = (ButtonTop - Handler.EraserRestY) / (ToolCatalog.Categories.Count - 1);
 
     // The item marker stands inside the paper's left edge (the paper spans -116..116 of the panel).
     const float MarkerX = -103;
     static readonly Vector2 MarkerSize = new(26, 52);
-
-    // Where the items of each sub-grid rest: where a deselected item slides back to. The category change
-    // never resets the pencil grid, so its items rest at the pencil's own deselected x.
-    static readonly float[] restX = { -34, 104, 70, 74, -55 };
 
     public static SwitchToolsSubGrid Build(RectTransform canvasRoot, int patternCount, int stickerCount)
     {
@@ -45,22 +37,29 @@ public static class ToolPaletteBuilder
         UiParts.Picture(highlighter, "ui/palette/highlighter_category", new Color(1, 0.85f, 0.3f, 0.8f));
         switcher.highlighter = highlighter.GameObject;
 
-        switcher.ToolBtn = new GameObject?[categoryNames.Length];
-        for (int i = 0; i < categoryNames.Length; i++)
+        var tools = ToolCatalog.Categories;
+        switcher.ToolBtn = new GameObject?[tools.Count];
+        for (int i = 0; i < tools.Count; i++)
         {
             int index = i;
-            var rt = UiParts.Rect(categoryNames[i], holder, new Vector2(0.5f, 0.5f), new Vector2(6, ButtonTop - i * ButtonStep), new Vector2(100, 100));
-            UiParts.Picture(rt, "ui/palette/category_" + categoryPictures[i], new Color(0.6f, 0.8f, 1, 1));
+            var rt = UiParts.Rect(tools[i].ButtonName, holder, new Vector2(0.5f, 0.5f), new Vector2(6, ButtonTop - i * ButtonStep), new Vector2(100, 100));
+            UiParts.Picture(rt, "ui/palette/category_" + tools[i].Icon, new Color(0.6f, 0.8f, 1, 1));
             UiParts.ClickArea(rt, () => switcher.OnClickSwitchGrid(index));
             switcher.ToolBtn[i] = rt.GameObject;
         }
 
-        switcher.ToolGrids = new GameObject?[5];
-        switcher.ToolGrids[0] = ColourGrid(background, 0, "PencilGrid", "crayon_", fill: false);
-        switcher.ToolGrids[1] = ColourGrid(background, 1, "BrushGrid", "blob_", fill: false);
-        switcher.ToolGrids[2] = PictureGrid(background, 2, "PatternGrid", "Pattern", "ui/palette/patternitem_", patternCount, PaletteItemLayout.Patterns);
-        switcher.ToolGrids[3] = ColourGrid(background, 3, "FillGrid", "blob_", fill: true);
-        switcher.ToolGrids[4] = PictureGrid(background, 4, "StickerGrid", "Sticker", "ui/palette/stickeritem_", stickerCount, PaletteItemLayout.Stickers);
+        switcher.ToolGrids = new GameObject?[ToolCatalog.GridCount];
+        for (int i = 0; i < switcher.ToolGrids.Length; i++)
+        {
+            if (tools[i].Grid is not { } grid) continue;
+            switcher.ToolGrids[i] = grid.Items switch
+            {
+                GridItems.Colours => ColourGrid(background, tools[i], grid, fill: false),
+                GridItems.FillColours => ColourGrid(background, tools[i], grid, fill: true),
+                GridItems.Patterns => PictureGrid(background, tools[i], grid, "Pattern", "ui/palette/patternitem_", patternCount, PaletteItemLayout.Patterns),
+                _ => PictureGrid(background, tools[i], grid, "Sticker", "ui/palette/stickeritem_", stickerCount, PaletteItemLayout.Stickers),
+            };
+        }
         SwitchToolsSubGrid.currentIndex = SwitchToolsSubGrid.OpeningCategory(SwitchToolsSubGrid.currentIndex);
         ShowCategory(switcher, highlighter, SwitchToolsSubGrid.currentIndex);
         return switcher;
@@ -71,31 +70,35 @@ public static class ToolPaletteBuilder
     // the current one), its button stands out and the marker is beside it.
     static void ShowCategory(SwitchToolsSubGrid switcher, RectTransform highlighter, int current)
     {
-        for (int i = 0; i < switcher.ToolGrids.Length; i++) switcher.ToolGrids[i]!.SetActive(i == current);
+        for (int i = 0; i < switcher.ToolGrids.Length; i++) switcher.ToolGrids[i]?.SetActive(i == current);
         if ((uint)current >= (uint)switcher.ToolBtn.Length) return;
         var button = (RectTransform)switcher.ToolBtn[current]!.Transform;
         button.AnchoredPosition = new Vector2(-19, button.AnchoredPosition.Y);
         highlighter.AnchoredPosition = new Vector2(highlighter.AnchoredPosition.X, ButtonTop - current * ButtonStep);
     }
 
-    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, string name, int index, float firstY)
+    // Each sub-grid is shifted so that its items' resting and selected x land on the panel's paper, clear of the
+    // item marker at its left edge.
+    static (RectTransform grid, AnimateToolsBackground items) Grid(RectTransform background, PaintTool tool, ToolGrid layout, float firstY)
     {
-        var grid = UiParts.Rect(name, background, new Vector2(0.5f, 0.5f), new Vector2(gridShift[index], 0), new Vector2(260, 960));
+        var grid = UiParts.Rect(layout.Name, background, new Vector2(0.5f, 0.5f), new Vector2(layout.Shift, 0), new Vector2(260, 960));
         // Child 0 of a sub-grid is its marker, not an item: the category change moves children 1, 2, … only.
         // It stands at the panel's inner left edge, beside the first item.
-        var hi = UiParts.Rect("ItemHighlighter", grid, new Vector2(0.5f, 0.5f), new Vector2(MarkerX - gridShift[index], firstY), MarkerSize);
+        var hi = UiParts.Rect("ItemHighlighter", grid, new Vector2(0.5f, 0.5f), new Vector2(MarkerX - layout.Shift, firstY), MarkerSize);
         UiParts.Picture(hi, "ui/palette/highlighter_item", new Color(1, 0.85f, 0.3f, 0.9f));
         var items = grid.GameObject.AddComponent<AnimateToolsBackground>();
         items.HiLighter = hi.GameObject;
+        items.Tool = tool;
         return (grid, items);
     }
 
-    static GameObject ColourGrid(RectTransform background, int index, string name, string picturePrefix, bool fill)
+    static GameObject ColourGrid(RectTransform background, PaintTool tool, ToolGrid toolGrid, bool fill)
     {
         var names = new[] { "Rainbow" }.Concat(colourNames).ToArray();
         var layout = PaletteItemLayout.Colours;
-        var (grid, items) = Grid(background, name, index, layout.Y(0, names.Length));
-        float x = restX[index];
+        var (grid, items) = Grid(background, tool, toolGrid, layout.Y(0, names.Length));
+        string picturePrefix = toolGrid.Picture;
+        float x = toolGrid.RestX;
         var child = new GameObject?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
@@ -112,12 +115,12 @@ public static class ToolPaletteBuilder
         return grid.GameObject;
     }
 
-    static GameObject PictureGrid(RectTransform background, int index, string name, string itemPrefix, string picturePrefix, int count, PaletteItemLayout layout)
+    static GameObject PictureGrid(RectTransform background, PaintTool tool, ToolGrid toolGrid, string itemPrefix, string picturePrefix, int count, PaletteItemLayout layout)
     {
-        var (grid, items) = Grid(background, name, index, layout.Y(0, count));
+        var (grid, items) = Grid(background, tool, toolGrid, layout.Y(0, count));
         var child = new GameObject?[count];
         var shift = new float[count];
-        float x = restX[index];
+        float x = toolGrid.RestX;
         for (int i = 0; i < count; i++)
         {
             shift[i] = layout.Shift(i);

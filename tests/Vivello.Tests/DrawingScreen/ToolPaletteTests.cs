@@ -23,6 +23,25 @@ public class ToolPaletteTests
     }
 
     [Fact]
+    public void The_palette_has_a_button_and_a_grid_per_tool_from_the_top_down_to_the_erasers_rest()
+    {
+        using var f = new PaletteFixture();
+        var tools = ToolCatalog.Categories;
+        Assert.Equal(tools.Count, f.Palette.ToolBtn.Length);
+        float step = (300 - Handler.EraserRestY) / (tools.Count - 1);
+        for (int i = 0; i < tools.Count; i++)
+        {
+            var button = (Easel.UI.RectTransform)f.Palette.ToolBtn[i]!.Transform;
+            Assert.Equal(tools[i].ButtonName, button.GameObject.Name);
+            Assert.Equal(300 - i * step, button.AnchoredPosition.Y, 3);
+            var grid = i < f.Palette.ToolGrids.Length ? f.Palette.ToolGrids[i] : null;
+            Assert.Equal(tools[i].Grid?.Name, grid?.Name);
+            if (grid != null) Assert.Same(tools[i], grid.GetComponent<AnimateToolsBackground>()!.Tool);
+        }
+        Assert.Equal(Handler.EraserRestY, ((Easel.UI.RectTransform)f.Palette.ToolBtn[^1]!.Transform).AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void Eraser_leaves_the_panel_out_and_a_drawing_category_brings_it_back()
     {
         using var f = new PaletteFixture();
