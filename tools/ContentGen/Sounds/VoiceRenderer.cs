@@ -15,10 +15,11 @@ public static class VoiceRenderer
     public const int WordGap = 2;
     public const int PitchCents = 250;
 
-    // The synthesiser voice of each language of art/voices.
+    // The synthesiser voice of each language of art/voices. Portuguese is spoken the Brazilian way.
     static readonly Dictionary<string, string> EspeakVoices = new(StringComparer.Ordinal)
     {
         ["en"] = "en-us", ["es"] = "es", ["fr"] = "fr-fr", ["de"] = "de",
+        ["it"] = "it", ["pt"] = "pt-br", ["nl"] = "nl", ["pl"] = "pl",
     };
 
     public static bool Speaks(string lang) => EspeakVoices.ContainsKey(lang);
