@@ -14,7 +14,7 @@ public sealed class FontAtlasStep : FolderStep
 
     const float Size = 56;
     const int Pad = 3, AtlasWidth = 1024;
-    const string Extra = "ÀÁÂÄÅÆÇÈÉÊËÌÍÎÏÑÒÓÔÖØÙÚÛÜàáâäåæçèéêëìíîïñòóôöøùúûüßŒœ¡¿«»€’“”…•";
+    const string Extra = "ÀÁÂÃÄÅÆÇÈÉÊËÌÍÎÏÑÒÓÔÕÖØÙÚÛÜàáâãäåæçèéêëìíîïñòóôõöøùúûüßŒœĄąĆćĘęŁłŃńŚśŹźŻż¡¿«»€’“”…•";
 
     protected override void Generate(GenContext context, OutputFiles files)
     {
