@@ -8,6 +8,7 @@ public static class VoiceLanguages
     public static readonly IReadOnlyList<(string Name, string Code)> All =
     [
         ("English", English), ("Spanish", "es"), ("French", "fr"), ("German", "de"),
+        ("Italian", "it"), ("Portuguese", "pt"), ("Dutch", "nl"), ("Polish", "pl"),
     ];
 
     /// <summary>The voice folder of a stored language name; empty or unknown names speak English.</summary>

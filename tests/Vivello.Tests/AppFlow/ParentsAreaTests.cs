@@ -208,6 +208,36 @@ public class ParentsAreaTests
         Assert.NotEmpty(sound.characterVoiceOver);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2400, 1080)]
+    public void Every_language_has_its_own_flag_on_the_settings_page_that_takes_a_tap_anywhere_on_it(int width, int height)
+    {
+        using var app = new AppFlowHost(width, height);
+        PassGate(app);
+        Assert.True(ObjectLocator.TryGetScreenRect("SettingsPage", out var page));
+        foreach (var (name, _) in Quenby.Vivello.VoiceLanguages.All)
+        {
+            Assert.NotNull(app.Object(name).GetComponent<Image>()!.Sprite);
+            Assert.True(ObjectLocator.TryGetScreenRect(name, out var flag));
+            Assert.True(flag.X >= page.X && flag.Y >= page.Y && flag.X + flag.Width <= page.X + page.Width && flag.Y + flag.Height <= page.Y + page.Height,
+                $"{name}'s flag {flag} leaves the page {page}");
+            Assert.True(flag.Height >= 40, $"{name}'s flag is {flag.Height} px high at {width}x{height}");
+            // The centre and a point near each corner: a flag whose neighbour lies over its edge loses those.
+            foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.15f, 0.15f), (0.85f, 0.15f), (0.15f, 0.85f), (0.85f, 0.85f) })
+            {
+                Prefs.SetString("Language", "");
+                float x = flag.X + flag.Width * fx, y = flag.Y + flag.Height * fy;
+                Easel.Input.Input.InjectPointer(x, y, true);
+                app.Host.Step();
+                Easel.Input.Input.InjectPointer(x, y, false);
+                app.Host.Step();
+                Assert.True(Prefs.GetString("Language") == name, $"a tap at ({fx}, {fy}) of {name}'s flag chose '{Prefs.GetString("Language")}'");
+            }
+        }
+    }
+
     static string? Checked(ChangeLanguage list) => list.LanguageChecks.Where(c => c!.ActiveSelf).Select(c => c!.Transform.Parent!.Name).SingleOrDefault();
 
     [Fact]

@@ -10,7 +10,7 @@ internal static class AnalyticsOutboxBuilder
 {
     public static AnalyticsOutboxCounter Build(RectTransform page)
     {
-        var row = MenuUi.Rect("AnalyticsOutbox", page, MenuUi.Centre, new Vector2(-60, -200), new Vector2(760, 110));
+        var row = MenuUi.Rect("AnalyticsOutbox", page, MenuUi.Centre, new Vector2(-60, -215), new Vector2(760, 110));
         var counter = row.GameObject.AddComponent<AnalyticsOutboxCounter>();
         var text = MenuUi.Rect("AnalyticsCount", row, MenuUi.Centre, new Vector2(-80, 0), new Vector2(600, 90)).GameObject.AddComponent<Text>();
         text.FontSize = 32;

@@ -10,7 +10,9 @@ namespace Quenby.Vivello.Scenes;
 internal static class ParentsAreaBuilder
 {
     /// <summary>Stored "Language" values, in list order; the first is the one an empty value means.</summary>
-    public static readonly string[] Languages = { "English", "Spanish", "French", "German" };
+    public static readonly string[] Languages = VoiceLanguages.All.Select(l => l.Name).ToArray();
+
+    const int FlagsPerRow = 4;
 
     /// <summary>Builds both panels, hidden; returns the gate.</summary>
     public static GameObject Build(RectTransform canvas, MainSelection menu)
@@ -113,11 +115,14 @@ internal static class ParentsAreaBuilder
 
         var list = settings.GameObject.AddComponent<ChangeLanguage>();
         var checks = new GameObject?[Languages.Length];
+        // Two rows of four flags between the switches' band and the events row; a flag's picture is its card
+        // alone, so the buttons do not overlap and every tap lands on the flag it is on.
         for (int i = 0; i < Languages.Length; i++)
         {
-            var item = MenuUi.Button(Languages[i], settings, MenuUi.Centre, new Vector2((i - 1.5f) * 220, -20), new Vector2(190, 190),
+            int row = i / FlagsPerRow, col = i % FlagsPerRow;
+            var item = MenuUi.Button(Languages[i], settings, MenuUi.Centre, new Vector2((col - 1.5f) * 175, 4 - row * 112), new Vector2(140, 112),
                 $"ui/flags/{Languages[i].ToLowerInvariant()}.png", () => { });
-            var check = MenuUi.Picture("Check", item.RectTransform(), MenuUi.Centre, new Vector2(62, -62), new Vector2(90, 90), "ui/buttons/ok.png").GameObject;
+            var check = MenuUi.Picture("Check", item.RectTransform(), MenuUi.Centre, new Vector2(52, -34), new Vector2(60, 60), "ui/buttons/ok.png").GameObject;
             check.SetActive(false);
             checks[i] = check;
             item.OnClick.AddListener(() =>
