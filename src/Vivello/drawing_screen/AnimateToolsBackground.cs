@@ -80,32 +80,6 @@ public class AnimateToolsBackground : Behaviour
         foreach (var item in Child) UiSlides.SetFirstChildButton(item, status);
     }
 
-    public void ResetButtonPos()
-    {
-        for (int c = 1; c < Transform.ChildCount; c++)
-        {
-            var item = Transform.GetChild(c).GameObject;
-            UiSlides.SetAnchoredX(item, -34 + ShiftOf(item));
-        }
-    }
-
-    public IEnumerator<Wait> DelayBetweenselection()
-    {
-        yield return Wait.Seconds(0.5f);
-        if (currentIndex == actualTargetIndex || (uint)actualTargetIndex >= (uint)Child.Length || Child[actualTargetIndex] is not { } target) yield break;
-        foreach (var item in Child)
-            if (item != null && item != target) UiSlides.SlideLocalX(item, -34 + ShiftOf(item), 0.4f);
-        void Arrived()
-        {
-            var slide = UiSlides.SlideLocalX(target, -61 + ShiftOf(target), 0.4f);
-            if (slide != null) slide.OnComplete(() => currentIndex = actualTargetIndex);
-            else currentIndex = actualTargetIndex;
-        }
-        var move = HiLighter != null ? UiSlides.MoveY(HiLighter, target.Transform.Position.Y, 0.4f) : null;
-        if (move != null) move.OnComplete(Arrived);
-        else Arrived();
-    }
-
     /// <summary>The column offset of an item of this sub-grid (0 for one that is not an item).</summary>
     public float ShiftOf(GameObject? item)
     {

@@ -225,7 +225,7 @@ public partial class LumiskManager
         }
         drawingTexture.FilterMode = filterMode;
         drawingTexture.WrapMode = TextureWrapMode.Clamp;
-        if (useCustomBrushes && drawMode == DrawMode.CustomBrush) ReadCurrentCustomBrush();
+        Tool.CanvasReady(this);
         ClearImage(false);
         LoadImageAsCanvas();
         StartLayerCoverage();

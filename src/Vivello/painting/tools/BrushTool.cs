@@ -29,6 +29,12 @@ public sealed class BrushTool : PaintTool
         canvas.PrepareStamp(canvas.selectedBrush);
     }
 
+    // The first stamp is read at once, so the first touch paints with it.
+    public override void CanvasReady(LumiskManager canvas)
+    {
+        if (canvas.useCustomBrushes) canvas.ReadCurrentCustomBrush();
+    }
+
     public override bool Touch(LumiskManager canvas, int x, int y, Vector2 uv, bool began)
     {
         canvas.DrawCustomBrushOutline(x, y);

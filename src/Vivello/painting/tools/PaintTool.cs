@@ -66,6 +66,9 @@ public abstract class PaintTool
     /// <summary>Sizes the brush of <paramref name="canvas"/> for this tool (the canvas has chosen its size).</summary>
     public virtual void SizeBrush(LumiskManager canvas) { }
 
+    /// <summary>The canvas has set up its buffers for a new picture while this tool is chosen.</summary>
+    public virtual void CanvasReady(LumiskManager canvas) { }
+
     /// <summary>Pattern <paramref name="index"/> was chosen for this tool on <paramref name="canvas"/>.</summary>
     public virtual void ChoosePattern(LumiskManager canvas, int index) { }
 
