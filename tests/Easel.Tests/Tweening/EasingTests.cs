@@ -34,6 +34,8 @@ public sealed class EasingTests
         {
             Assert.Equal(Easing.Evaluate(ein, t), 1f - Easing.Evaluate(eout, 1f - t), 4);
             if (inOutIsHalvedIn && t < 0.5f) Assert.Equal(Easing.Evaluate(ein, 2f * t) / 2f, Easing.Evaluate(einOut, t), 4);
+            // The second half of an in-out curve is its first half turned about the midpoint.
+            Assert.Equal(1f - Easing.Evaluate(einOut, 1f - t), Easing.Evaluate(einOut, t), 1e-4f);
         }
     }
 
@@ -41,7 +43,10 @@ public sealed class EasingTests
     [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
     [InlineData(Ease.InOutCubic, 0.25f, 0.0625f)]
     [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
+    [InlineData(Ease.OutBounce, 0.3f, 0.680625f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
+    [InlineData(Ease.OutBounce, 0.85f, 0.94515625f)]
+    [InlineData(Ease.OutBounce, 0.95f, 0.98453125f)]
     [InlineData(Ease.InOutSine, 1f / 3f, 0.25f)]
     [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
     public void KnownValues(Ease ease, float t, float expected) => Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
