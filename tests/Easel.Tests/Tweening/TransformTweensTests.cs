@@ -50,16 +50,19 @@ public sealed class TransformTweensTests
         using var host = new HeadlessHost();
         var t = new GameObject("button").Transform;
         t.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.5f, vibrato: 6, elasticity);
-        float max = 1f, min = 1f;
+        float max = 1f, min = 1f, lateMax = 1f;
         for (int i = 0; i < 29; i++)
         {
             host.Step();
             max = MathF.Max(max, t.LocalScale.X);
             min = MathF.Min(min, t.LocalScale.X);
+            if (i >= 20) lateMax = MathF.Max(lateMax, t.LocalScale.X);
         }
         host.Step();
 
         Assert.InRange(max, 1.1f, 1.2f);
+        // The swings die away: the last third reaches well under the first swing.
+        Assert.InRange(lateMax, 1f, 1.07f);
         if (elasticity == 0f) Assert.Equal(1f, min);
         else Assert.True(min < 0.95f);
         Assert.Equal(Vector3.One, t.LocalScale);

@@ -118,7 +118,9 @@ public sealed class TweenTimingTests
 
         host.Run(15);
         tween.Pause();
-        host.Run(30);
+        host.Run(15);
+        tween.Pause(); // a second pause keeps the first pause's moment
+        host.Run(15);
         Assert.Equal(2.5f, box.V, 3);
         Assert.False(tween.IsPlaying);
 
