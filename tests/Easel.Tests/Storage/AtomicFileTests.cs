@@ -49,12 +49,27 @@ public sealed class AtomicFileTests
         string sub = Path.Combine(temp.Path, "Drawings");
         Directory.CreateDirectory(sub);
         string[] leftovers = [Path.Combine(sub, $".Cat.dat.{Guid.NewGuid():N}.tmp"), temp.File($".settings.json.{Guid.NewGuid():N}.tmp")];
-        string[] kept = [Path.Combine(sub, "Cat.dat"), temp.File(".notes.tmp"), temp.File("draft.tmp"), temp.File($".Cat.dat.{Guid.NewGuid():N}.TMP")];
+        string[] kept = [Path.Combine(sub, "Cat.dat"), temp.File(".notes.tmp"), temp.File("draft.tmp"), temp.File($".Cat.dat.{Guid.NewGuid():N}.TMP"),
+            temp.File($".Cat.dat.{new string('g', 32)}.tmp"), temp.File($".Cat.dat-{Guid.NewGuid():N}.tmp")];
         foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
 
         Assert.Equal(2, AtomicFile.RemoveLeftovers(temp.Path, "", 1));
         Assert.All(leftovers, f => Assert.False(File.Exists(f)));
         Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
+
+    [Fact]
+    public void With_an_age_only_older_leftovers_go_so_a_write_under_way_keeps_its_file()
+    {
+        using var temp = new TempFolder();
+        string old = temp.File($".a.png.{Guid.NewGuid():N}.tmp"), fresh = temp.File($".b.png.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(old, "x");
+        File.WriteAllText(fresh, "x");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-2));
+
+        Assert.Equal(1, AtomicFile.RemoveLeftovers(temp.Path, "", 0, TimeSpan.FromHours(1)));
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(fresh));
     }
 
     [Fact]

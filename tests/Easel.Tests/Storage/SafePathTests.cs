@@ -12,6 +12,7 @@ public sealed class SafePathTests
     [InlineData("", null)]
     [InlineData(" ", null)]
     [InlineData(".", null)]
+    [InlineData("./", null)]
     [InlineData("/etc/passwd", null)]
     [InlineData("//server/share", null)]
     [InlineData("\\evil", null)]

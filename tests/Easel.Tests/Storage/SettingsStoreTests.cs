@@ -50,6 +50,49 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(Log.Entries);
     }
 
+    public static TheoryData<object, object> Changes => new()
+    {
+        { 1, 2 },
+        { 0.5f, 0.25f },
+        { 0f, -0f },
+        { "a", "b" },
+        { "a", "A" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void ChangingAValueOfTheSameKindIsKeptAndStored(object first, object second)
+    {
+        using (var store = SettingsStore.OpenFile(DbPath))
+        {
+            Set(store, "k", first);
+            Set(store, "k", second);
+            Assert.Equal(Shown(second), Shown(Get(store, "k", second)));
+        }
+        using var reopened = SettingsStore.OpenFile(DbPath);
+        Assert.Equal(Shown(second), Shown(Get(reopened, "k", second)));
+
+        static void Set(SettingsStore store, string key, object value)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, (string)value); break;
+            }
+        }
+
+        static object Get(SettingsStore store, string key, object like) => like switch
+        {
+            int => store.GetInt(key),
+            float => store.GetFloat(key),
+            _ => store.GetString(key),
+        };
+
+        // Floats as their bits, so -0 and 0 differ.
+        static string Shown(object value) => value is float f ? $"float {BitConverter.SingleToInt32Bits(f)}" : $"{value.GetType().Name} {value}";
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("int")]
