@@ -197,12 +197,15 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("other schema")]
+    [InlineData("key not primary")]
     public void AnUnreadableDatabaseIsMovedAsideAndAFreshOneStarts(string damage)
     {
         if (damage == "garbage")
             File.WriteAllBytes(DbPath, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11)).ToArray());
-        else
+        else if (damage == "other schema")
             Sql(DbPath, "CREATE TABLE settings (name TEXT, data BLOB); INSERT INTO settings VALUES ('volume', x'01')");
+        else
+            Sql(DbPath, "CREATE TABLE settings (key TEXT, kind INTEGER, value); INSERT INTO settings VALUES ('volume', 0, 1)");
         byte[] original = File.ReadAllBytes(DbPath);
 
         using (var store = SettingsStore.OpenFile(DbPath))
