@@ -23,9 +23,19 @@ public static class DecodeAhead
     /// <summary>Pictures decoded and waiting to be loaded.</summary>
     public static int ReadyCount => ready.Count;
 
+    /// <summary>What one <see cref="Start"/> asked for. Main thread only.</summary>
+    public sealed class Batch
+    {
+        internal int Left;
+        internal int Generation;
+
+        /// <summary>Every picture of the batch has come back (decoded or failed), or a <see cref="Forget"/> dropped them.</summary>
+        public bool Done => Left == 0 || Generation != generation;
+    }
+
     /// <summary>Starts decoding, on a few workers, the pictures at these asset paths (as <see cref="Assets.Load{T}"/>
     /// takes them) that are neither loaded nor asked for already.</summary>
-    public static void Start(IEnumerable<string> paths)
+    public static Batch Start(IEnumerable<string> paths)
     {
         var files = new List<string>();
         foreach (var path in paths)
@@ -33,8 +43,9 @@ public static class DecodeAhead
             if (Assets.HoldsTexture(path)) continue;
             if (Assets.Resolve(path, Extensions) is { } full && asked.Add(full)) files.Add(full);
         }
-        if (files.Count == 0) return;
         int started = generation;
+        var batch = new Batch { Left = files.Count, Generation = started };
+        if (files.Count == 0) return batch;
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
         // Largest first, on a few workers: the big pictures take most of the time, so they start at once.
         Task.Run(() => Parallel.ForEach(files.OrderByDescending(SizeOf).ToList(), options, (file, loop) =>
@@ -44,12 +55,15 @@ public static class DecodeAhead
                 loop.Stop();
                 return;
             }
-            if (Decode(file) is not { } picture) return;
+            var picture = Decode(file);
             MainThread.Post(() =>
             {
-                if (generation == started) ready[file] = picture;
+                if (generation != started) return;
+                if (picture is { } p) ready[file] = p;
+                batch.Left--;
             });
         }));
+        return batch;
     }
 
     static long SizeOf(string file)

@@ -31,7 +31,10 @@ public class CharacterSelection : Behaviour
 
     void SelectCharacter()
     {
-        // Decoded on a worker while the voice plays and the page is built, ready for the drawing screen's build.
+        // The page's own pictures are decoded on workers first, then the drawing screen's, while the voice plays; the page
+        // is built from them in a later frame, so the tap's frame decodes nothing.
+        var pictures = ContentLibrary.PagePictures(TemplateObjPath);
+        var decoding = pictures == null ? null : Easel.Resources.DecodeAhead.Start(pictures);
         DrawingScreenPictures.DecodeAhead(AnimationPath);
         var selected = ServiceManager.instance.selectedCharacter;
         if (Transform.Parent is RectTransform grid)
@@ -48,27 +51,42 @@ public class CharacterSelection : Behaviour
         else SoundManager.instance?.PlayCharacterVoice();
         Prefs.SetInt(PrefKeys.Character_Index, Transform.GetSiblingIndex());
 
-        var template = ContentLibrary.LoadPage(TemplateObjPath);
-        if (template == null)
+        if (decoding == null)
         {
             Log.Warning($"Page card {Name}: no page at {TemplateObjPath}; staying on the selection screen");
             return;
         }
+        StartTask(OpenPage(decoding));
+        Event?.SetActive(false);
+        GetComponent<GameDataEventCall>()?.Level();
+    }
+
+    // Frames kept before the drawing screen opens for the build and the copy, should the pictures be late.
+    const int BuildFrames = 3;
+
+    // Builds the page once its pictures have arrived (at the latest a few frames before the voice ends), the copy for the
+    // screen in the next frame, and opens the drawing screen when the voice has played, as long after the tap as before.
+    IEnumerator<Wait> OpenPage(Easel.Resources.DecodeAhead.Batch decoding)
+    {
+        double tapped = Clock.TimeExact;
+        float Since() => (float)(Clock.TimeExact - tapped);
+        yield return Wait.Until(() => decoding.Done || Since() >= delayTime - BuildFrames / 60f);
+        var template = ContentLibrary.LoadPage(TemplateObjPath);
+        if (template == null)
+        {
+            Log.Warning($"Page card {Name}: no page at {TemplateObjPath}; staying on the selection screen");
+            Event?.SetActive(true);
+            yield break;
+        }
+        yield return Wait.NextFrame;
+        var selected = ServiceManager.instance.selectedCharacter;
         var page = PageSelection.Fill(selected, template, DrawingPath, AnimationPath);
         Analytics.LogEvent(template.Name + "_SelectedCharacter");
         selected.PrefName = page.Name;
         if (!PageContinuation.Prepare(selected, AppPaths.PersistentDataPath))
             UnfinishedDrawing.DeleteIfUnfinished(AppPaths.PersistentDataPath, selected.CharacterLocalPath, selected.PrefName);
 
-        StartTask(LoadDrawing());
-        Event?.SetActive(false);
-        GetComponent<GameDataEventCall>()?.Level();
-    }
-
-    IEnumerator<Wait> LoadDrawing()
-    {
-        yield return Wait.Seconds(delayTime * 0.5f);
-        yield return Wait.Seconds(delayTime * 0.5f);
+        if (delayTime - Since() is var left and > 0) yield return Wait.Seconds(left);
         var scenes = Engine.Require().Scenes;
         Analytics.LogEvent(scenes.ActiveSceneName + "_IsCompleted");
         Analytics.LogEvent("PaintScene_IsLoading");

@@ -33,18 +33,35 @@ public static class ContentLibrary
         characters.Clear();
     }
 
+    /// <summary>The asset paths of the pictures a build of the page at <paramref name="templateObjPath"/> would load, so
+    /// that they can be decoded ahead; none when the page is kept built, null (logged) when it is missing or broken.</summary>
+    public static string[]? PagePictures(string templateObjPath)
+    {
+        string? root = Assets.Root;
+        if (root != null && pages.Get((root, VoiceClips.CurrentLanguage, templateObjPath)) != null) return [];
+        return KeyOf(root, templateObjPath, "pages/") is { } key && PageTemplateReader.Load(root!, key) is { } page
+            ? PageObjectBuilder.PicturePaths(page, templateObjPath).ToArray()
+            : null;
+    }
+
     static GameObject? Load(RecentTemplates kept, string path, string folder, Func<string, string, GameObject?> build)
     {
         string? root = Assets.Root;
         string lang = VoiceClips.CurrentLanguage;
         if (root != null && kept.Get((root, lang, path)) is { } hit) return hit;
-        GameObject? result = null;
-        if (root == null) Log.Warning($"Content {path}: no assets folder");
-        else if (!path.StartsWith(folder, StringComparison.Ordinal) || !ContentPaths.IsPlainName(path[folder.Length..]))
-            Log.Warning($"Content {path}: not {folder}<key>");
-        else result = build(root, path[folder.Length..]);
+        GameObject? result = KeyOf(root, path, folder) is { } key ? build(root!, key) : null;
         // Failures are not remembered, so a page fixed on disk (or a folder set later) loads on the next try.
         if (root != null && result != null) kept.Add((root, lang, path), result);
         return result;
+    }
+
+    // The key of "<folder><key>" under an assets folder; null (logged) without a folder or for another path.
+    static string? KeyOf(string? root, string path, string folder)
+    {
+        if (root == null) Log.Warning($"Content {path}: no assets folder");
+        else if (!path.StartsWith(folder, StringComparison.Ordinal) || !ContentPaths.IsPlainName(path[folder.Length..]))
+            Log.Warning($"Content {path}: not {folder}<key>");
+        else return path[folder.Length..];
+        return null;
     }
 }

@@ -48,12 +48,18 @@ public static class PageObjectBuilder
         return root;
     }
 
+    /// <summary>The asset paths of the pictures <see cref="BuildTemplate"/> loads, in the order it loads them.</summary>
+    public static IEnumerable<string> PicturePaths(PageTemplate page, string assetPath) =>
+        page.outlines.SelectMany(o => o.children.Prepend((PagePicture)o)).Concat(page.inner).Select(p => PicturePath(p, assetPath));
+
+    static string PicturePath(PagePicture p, string assetPath) => assetPath + "/" + Path.GetFileNameWithoutExtension(p.picture);
+
     static GameObject SpriteObject(PagePicture p, string assetPath, Transform parent)
     {
         var obj = GameObject.CreateTemplate(p.name);
         obj.Transform.SetParent(parent, false);
         obj.Transform.LocalPosition = Vec3(p.position);
-        var texture = Assets.Load<Texture2D>(assetPath + "/" + Path.GetFileNameWithoutExtension(p.picture));
+        var texture = Assets.Load<Texture2D>(PicturePath(p, assetPath));
         obj.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = texture == null ? null : Sprite.Create(texture);

@@ -53,6 +53,28 @@ sealed class AppFlowHost : IDisposable
     public bool IsActive(string name) => ObjectLocator.Locate(name) != null;
 
     /// <summary>Presses and releases the pointer at the centre of the named object.</summary>
+    /// <summary>Taps a page card and runs frames until the page is built (see <see cref="RunUntilPageBuilt"/>).</summary>
+    public void TapCard(string name)
+    {
+        var before = ServiceManager.instance.selectedCharacter.CurrentCharacter_new;
+        Tap(name);
+        RunUntilPageBuilt(name, before);
+    }
+
+    /// <summary>Runs frames, each about as long in real time as in game time so that the workers decoding the page's
+    /// pictures keep up as they would in play, until the card has built a page other than <paramref name="before"/> or
+    /// its voice has played.</summary>
+    public void RunUntilPageBuilt(string card, GameObject? before)
+    {
+        var selected = ServiceManager.instance.selectedCharacter;
+        float start = Clock.Time, delay = Object(card).GetComponent<CharacterSelection>()!.delayTime;
+        while (ReferenceEquals(selected.CurrentCharacter_new, before) && Clock.Time - start < delay)
+        {
+            Thread.Sleep(16);
+            Host.Step();
+        }
+    }
+
     public void Tap(string name)
     {
         Assert.True(ObjectLocator.TryGetScreenRect(name, out var r), $"no active object '{name}' on screen");

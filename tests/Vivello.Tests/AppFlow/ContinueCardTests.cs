@@ -52,7 +52,7 @@ public class ContinueCardTests
             Assert.False(frog.GetChild(0).GetComponent<Image>()!.Enabled);
         }
 
-        app.Tap("Frogp");
+        app.TapCard("Frogp");
         Assert.Equal(continues, ServiceManager.instance.selectedCharacter.ContinueFrom != null);
         // Without a mark the unfinished page starts afresh, as it always did.
         Assert.Equal(continues, Directory.Exists(folder));

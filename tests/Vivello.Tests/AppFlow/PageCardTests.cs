@@ -26,7 +26,13 @@ public class PageCardTests
         var sound = SoundManager.instance!;
         Prefs.SetInt("Character_Index", 99);
 
+        ContentLibrary.Clear();
+        int decoded = Easel.Resources.Assets.DecodedOnTheSpot;
+        float tapped = Clock.Time;
         app.Tap("Frogp");
+        // The tap's frames decode none of the page's pictures: workers do, while the voice plays.
+        Assert.Equal(decoded, Easel.Resources.Assets.DecodedOnTheSpot);
+        app.RunUntilPageBuilt("Frogp", null);
         Assert.Equal("Frogp(Clone)", ServiceManager.instance.selectedCharacter.PrefName);
         Assert.False(app.IsActive("EventSystem"));
         // (the scroll view's spring has pulled it back a little by the tap)
@@ -36,7 +42,7 @@ public class PageCardTests
         else Assert.True(sound.CharacterVoice!.IsPlaying && sound.characterVoiceOver.Contains(sound.CharacterVoice.Clip), "a voice from the pool");
         Assert.Equal(1, app.LogCount("Analytics event: Frogp_SelectedCharacter"));
         Assert.Single(Log.Entries, e => e.Text.StartsWith("Game data event: Mode_") && e.Text.EndsWith(":Start"));
-        app.Seconds(delay - 0.1f);
+        app.Seconds(delay - 0.1f - (Clock.Time - tapped));
         Assert.Equal("SubSelection", app.Scene);
         Assert.Equal(0, app.LogCount("Analytics event: PaintScene_IsLoading"));
         app.Seconds(0.15f);
@@ -95,7 +101,7 @@ public class PageCardTests
             var card = app.Object("Frogp").GetComponent<CharacterSelection>()!;
             card.DrawingPath = "../" + Path.GetFileName(outside);
             card.voiceOver = null;
-            app.Tap("Frogp");
+            app.TapCard("Frogp");
             Assert.True(Directory.Exists(outside));
             app.Seconds(1.1f);
             Assert.Equal("GamePlay", app.Scene);

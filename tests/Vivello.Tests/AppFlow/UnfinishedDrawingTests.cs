@@ -54,7 +54,7 @@ public class UnfinishedDrawingTests
         app.Open("SubSelection");
         app.Seconds(0.6f);
         app.Object(Page).GetComponent<CharacterSelection>()!.DrawingPath = "Assets";
-        app.Tap(Page);
+        app.TapCard(Page);
         Assert.True(File.Exists(Path.Combine(app.DataDir, "Assets", "Outputs", "Catp(Clone).png")));
     }
 
@@ -75,7 +75,7 @@ public class UnfinishedDrawingTests
         app.Open("SubSelection");
         app.Seconds(0.6f);
         Log.ClearMemory();
-        app.Tap(Page);
+        app.TapCard(Page);
 
         Assert.Equal(kept, Directory.Exists(folder));
         if (!kept) return;
