@@ -85,10 +85,12 @@ public sealed class DecodeAheadTests : IDisposable
     public void Forgetting_drops_what_was_not_taken_and_loaded_or_broken_pictures_are_left_to_the_load()
     {
         var loaded = Assets.Load<Texture2D>("pics/b");
-        DecodeAhead.Start(["pics/a", "pics/b", "pics/broken", "pics/missing"]);
+        var batch = DecodeAhead.Start(["pics/a", "pics/b", "pics/broken", "pics/missing"]);
         RunUntilReady(1);
-        for (int i = 0; i < 20; i++) { Thread.Sleep(2); host.Step(); }
+        for (int i = 0; i < 20 && !batch.Done; i++) { Thread.Sleep(2); host.Step(); }
         Assert.Equal(1, DecodeAhead.ReadyCount);
+        // A batch is done once the broken picture has come back too, so a waiter does not wait on it.
+        Assert.True(batch.Done, "the batch still waits on a picture that failed to decode");
         Assert.Same(loaded, Assets.Load<Texture2D>("pics/b"));
 
         int decoded = Assets.DecodedOnTheSpot;
@@ -96,7 +98,10 @@ public sealed class DecodeAheadTests : IDisposable
         Assert.Equal(decoded + 1, Assets.DecodedOnTheSpot);
         Assert.True(Log.Contains("broken.png"));
 
+        Write("pics/c", 64, 64, 7);
+        var dropped = DecodeAhead.Start(["pics/c"]);
         DecodeAhead.Forget();
+        Assert.True(dropped.Done, "a forgotten batch is still waited on");
         Assert.Equal(0, DecodeAhead.ReadyCount);
         Write("pics/a", 37, 21, 50);
         Assert.Equal(Picture(37, 21, 50).GetRawTextureData(), Assets.Load<Texture2D>("pics/a")!.GetRawTextureData());
