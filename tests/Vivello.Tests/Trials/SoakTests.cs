@@ -6,13 +6,13 @@ namespace Vivello.Tests.Trials;
 
 /// <summary>Page after page from launch: menu, mode, card, every outline layer with the bucket, the inner parts with the
 /// brush, the animation view, home. Memory and the live counts must settle instead of climbing. VIVELLO_SOAK_CYCLES sets
-/// the number of cycles for the long form (three rounds of pages or more; 30 in CI, one round and a few).</summary>
+/// the number of cycles for the long form (three rounds of pages or more); without it, one round and a few (at least 30).</summary>
 public class SoakTests(ITestOutputHelper output)
 {
     // One round is every page of every mode, in menu order.
     static readonly (string Page, string Mode)[] Rotation = PagesByMode();
 
-    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 3 * Rotation.Length ? n : 30;
+    static int Cycles => int.TryParse(Environment.GetEnvironmentVariable("VIVELLO_SOAK_CYCLES"), out int n) && n >= 3 * Rotation.Length ? n : Math.Max(30, Rotation.Length + 4);
 
     sealed record Stats(string Label, long Rss, long Heap, int Textures, int Sounds, int Objects);
 
