@@ -4,7 +4,7 @@ namespace Quenby.Vivello;
 /// starts with ("ToysAndThings" -> "toys"). The generator draws exactly these and refuses a mode with none.</summary>
 public static class ModeArtKeys
 {
-    public static readonly IReadOnlyList<string> All = ["animals", "toys", "numbers", "dinosaurs", "sea"];
+    public static readonly IReadOnlyList<string> All = ["animals", "toys", "numbers", "dinosaurs", "sea", "things"];
 
     /// <summary>The art key of a mode's name, or null when no art is drawn for it.</summary>
     public static string? For(string modeName)

@@ -8,7 +8,7 @@ namespace Vivello.Tests.AppFlow;
 
 public class PagerTests
 {
-    static readonly string[] Modes = { "Animals", "ToysAndThings", "Numbers", "Dinosaurs" };
+    static readonly string[] Modes = { "Animals", "ToysAndThings", "Numbers", "Dinosaurs", "SeaCreatures", "ThingsThatGo" };
 
     [Fact]
     public void A_tab_slides_its_card_in_and_records_the_mode_and_the_shown_tab_stays_put()
@@ -68,7 +68,7 @@ public class PagerTests
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(1, true, true)]
-    [InlineData(3, true, false)]
+    [InlineData(5, true, false)]
     public void An_arrow_shows_only_where_there_is_a_card_to_go_to(int mode, bool previous, bool next)
     {
         using var app = new AppFlowHost();
@@ -87,7 +87,7 @@ public class PagerTests
         var cards = app.Find<cardhandler>();
         // Each card shown is the mode remembered for the next visit and reported, with its tab lit, whichever way the child paged.
         var seen = new List<(string, int, string, int, bool, bool)>();
-        foreach (var arrow in new[] { "NextBtn", "NextBtn", "NextBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn" })
+        foreach (var arrow in new[] { "NextBtn", "NextBtn", "NextBtn", "NextBtn", "NextBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn", "PreviousBtn" })
         {
             Log.ClearMemory();
             app.Tap(arrow);
@@ -99,7 +99,9 @@ public class PagerTests
         Assert.Equal(new[]
         {
             ("ToysAndThings", 1, "Mode_2_ToysAndThings", 1, true, true), ("Numbers", 2, "Mode_3_Numbers", 2, true, true),
-            ("Dinosaurs", 3, "Mode_4_Dinosaurs", 3, true, false), ("Numbers", 2, "Mode_3_Numbers", 2, true, true),
+            ("Dinosaurs", 3, "Mode_4_Dinosaurs", 3, true, true), ("SeaCreatures", 4, "Mode_5_SeaCreatures", 4, true, true),
+            ("ThingsThatGo", 5, "Mode_6_ThingsThatGo", 5, true, false), ("SeaCreatures", 4, "Mode_5_SeaCreatures", 4, true, true),
+            ("Dinosaurs", 3, "Mode_4_Dinosaurs", 3, true, true), ("Numbers", 2, "Mode_3_Numbers", 2, true, true),
             ("ToysAndThings", 1, "Mode_2_ToysAndThings", 1, true, true), ("Animals", 0, "Mode_1_Animals", 0, false, true),
         }, seen);
         Assert.Equal((1, "Animals"), (Prefs.GetInt("ModeNum"), Prefs.GetString("Mode")));

@@ -33,6 +33,7 @@ public class ShippedContentTests
         var names = catalog.Modes.Select(m => m.name).ToList();
         Assert.Equal(["Animals", "ToysAndThings", "Numbers", "Dinosaurs"], names.Take(4));
         Assert.Contains("SeaCreatures", names);
+        Assert.Contains("ThingsThatGo", names);
         var cards = catalog.Modes.SelectMany(m => m.cards).ToList();
         Assert.True(cards.Count >= 26, $"{cards.Count} pages");
         Assert.All(catalog.Modes, m => Assert.True(m.cards.Count >= 4, m.name));
@@ -122,5 +123,19 @@ public class ShippedContentTests
             ids.AddRange(catalog.Characters[card.AnimationPath.Split('/')[^1]].clips);
         }
         Assert.All(ids, id => Assert.False(string.IsNullOrWhiteSpace(lines.GetValueOrDefault(id)), $"no wording for {id}"));
+    }
+
+    [Fact]
+    public void EveryShippedModeShowsItsOwnCardAndTabs()
+    {
+        // A mode without art of its own borrows another's by position, so two menu cards would look alike.
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "atlases", "ui.json")));
+        var sprites = doc.RootElement.GetProperty("sprites");
+        var keys = Catalog.Value.Modes.Select(m => (m.name, art: ModeArtKeys.For(m.name))).ToList();
+        Assert.All(keys, k => Assert.True(k.art != null, $"{k.name} has no art"));
+        Assert.Equal(keys.Count, keys.Select(k => k.art).Distinct().Count());
+        foreach (var (name, art) in keys)
+            foreach (var picture in new[] { $"card_{art}", $"tab_{art}", $"tab_{art}_selected" })
+                Assert.True(sprites.TryGetProperty($"ui/modes/{picture}", out _), $"{name}: no {picture} in the interface atlas");
     }
 }

@@ -19,6 +19,7 @@ public static class ScreenArt
         {
             ("animals", Pal.Sun, Animals), ("toys", Pal.Sky, Toys), ("numbers", Pal.Coral, Numbers), ("dinosaurs", Pal.Mint, DinosaurModeArt.Draw),
             ("sea", Pal.Teal, SeaModeArt.Draw),
+            ("things", Pal.Peach, VehicleModeArt.Draw),
         };
         if (!modes.Select(m => m.Name).SequenceEqual(Quenby.Vivello.ModeArtKeys.All))
             throw new InvalidOperationException("the mode art drawn here differs from ModeArtKeys");

@@ -9,8 +9,6 @@ namespace ContentGen.Preview;
 public static class CatalogueSheet
 {
     const int Cell = 110, Pad = 6;
-    static readonly string[] ModeArtNames = ["animals", "toys", "numbers", "dinosaurs"];
-
     public static SKBitmap Render(ArtLibrary lib, string assetsDir)
     {
         int step = Cell + Pad;
@@ -42,8 +40,8 @@ public static class CatalogueSheet
     // The mode card the menu shows: the interface picture whose name starts the mode's name.
     static RgbaImage? ModeCard(string mode, int index, string assetsDir)
     {
-        string lower = mode.ToLowerInvariant();
-        string art = ModeArtNames.FirstOrDefault(n => lower.StartsWith(n, StringComparison.Ordinal)) ?? ModeArtNames[index % ModeArtNames.Length];
+        var keys = Quenby.Vivello.ModeArtKeys.All;
+        string art = Quenby.Vivello.ModeArtKeys.For(mode) ?? keys[index % keys.Count];
         string path = Path.Combine(assetsDir, "ui", "modes", $"card_{art}.png");
         if (!File.Exists(path)) return null;
         using var bmp = SKBitmap.Decode(path);
