@@ -67,6 +67,17 @@ public class ContentCatalogTests
         { "character sprite leaves", f => CharSprite(f)["picture"] = "../../pages/Tiny/Tiny_A.png", "bones[1].sprites[0].picture" },
         { "character without happy2", f => f.Characters["Tiny"]["states"]!.AsArray().RemoveAt(2), "states" },
         { "track on no bone", f => f.Characters["Tiny"]["states"]![0]!["tracks"]![0]!["bone"] = "Tail", "states[0].tracks[0].bone" },
+        { "drawing folder climbs", f => f.Card("Tiny")["DrawingPath"] = "Assets/../../x", "DrawingPath" },
+        { "card voice as a path", f => f.Card("Tiny")["voiceOver"] = "../x", "voiceOver" },
+        { "character path outside characters", f => f.Card("Tiny")["AnimationPath"] = "pages/Tiny", "AnimationPath" },
+        { "character path too deep", f => f.Card("Tiny")["AnimationPath"] = "characters/Tiny/x", "AnimationPath" },
+        { "character clip as a path", f => f.Characters["Tiny"]["clips"]![1] = "../x", "clips[1]" },
+        { "character without bones", f => f.Characters["Tiny"]["bones"] = new JsonArray(), "bones" },
+        { "bone without a name", f => f.Characters["Tiny"]["bones"]![0]!["name"] = " ", "bones[0].name" },
+        { "character sprite without a name", f => CharSprite(f)["name"] = "", "bones[1].sprites[0].name" },
+        { "state of no length", f => State(f, 1)["length"] = 0, "states[1].length" },
+        { "state leads nowhere", f => State(f, 1)["next"] = "sleep", "states[1].next" },
+        { "track without keys", f => State(f, 0)["tracks"]![0]!["keys"] = new JsonArray(), "states[0].tracks[0].keys" },
         { "keys out of order", f => f.Characters["Tiny"]["states"]![0]!["tracks"]![0]!["keys"]!.AsArray().Add(new JsonArray(0.5f, 1)), "states[0].tracks[0].keys[3]" },
     };
 
@@ -105,5 +116,6 @@ public class ContentCatalogTests
     static JsonObject Outline(ContentFixture f, int i) => f.Pages["Tiny"]["outlines"]![i]!.AsObject();
     static JsonObject Inner(ContentFixture f) => f.Pages["Tiny"]["inner"]![0]!.AsObject();
     static JsonObject Cam(ContentFixture f) => f.Pages["Tiny"]["Camera_Pos"]!.AsObject();
+    static JsonObject State(ContentFixture f, int i) => f.Characters["Tiny"]["states"]![i]!.AsObject();
     static JsonObject CharSprite(ContentFixture f) => f.Characters["Tiny"]["bones"]![1]!["sprites"]![0]!.AsObject();
 }
