@@ -54,6 +54,8 @@ public class PageObjectTests
             var picture = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(json.PicturePath(o.picture)));
             Assert.Equal(new Vector2(picture.Width, picture.Height) / 100f, new Vector2(r.Sprite!.Bounds.Size.X, r.Sprite.Bounds.Size.Y));
             Assert.Equal(o.children.Select(c => c.name), cam.Camera_Position[i].Children.Select(c => c.GameObject.Name));
+            // Only the first layer's line art shows before its layer comes up.
+            Assert.All(cam.Camera_Position[i].Children, c => Assert.Equal(i == 0, c.GameObject.ActiveSelf));
             // Lowered once on each page object, never on the template both were copied from.
             var f = json.Camera_Pos!.PositionAndScale[i];
             Assert.Equal(f.pos[1] - Camera_Pos.FramingDrop, cam.PositionAndScale[i].pos.Y, 4);
