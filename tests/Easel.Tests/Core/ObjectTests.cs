@@ -98,6 +98,86 @@ public class ObjectTests
         Assert.Equal(0, child.Transform.GetSiblingIndex());
     }
 
+    public static TheoryData<string, Vector3> LaterChanges => new()
+    {
+        { "parent moves", new Vector3(6, 1, 0) },
+        { "parent turns", new Vector3(5, 3, 0) },
+        { "parent turns by rotation", new Vector3(5, 3, 0) },
+        { "parent grows", new Vector3(8, 1, 0) },
+        { "child moves", new Vector3(9, 1, 0) },
+        { "child moves to another parent", new Vector3(2, 0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterChanges))]
+    public void A_world_position_once_read_follows_every_later_change(string change, Vector3 expected)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(5, 1, 0);
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector3(2, 0, 0);
+        // Read once, as a renderer does each frame, so the world matrices are cached.
+        AssertNear(new Vector3(7, 1, 0), child.Transform.LocalToWorldMatrix.Translation);
+
+        switch (change)
+        {
+            case "parent moves": parent.Transform.LocalPosition = new Vector3(4, 1, 0); break;
+            case "parent turns": parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90); break;
+            case "parent turns by rotation": parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2); break;
+            case "parent grows": parent.Transform.LocalScale = new Vector3(1.5f, 1, 1); break;
+            case "child moves": child.Transform.LocalPosition = new Vector3(4, 0, 0); break;
+            case "child moves to another parent": child.Transform.SetParent(new GameObject("q").Transform, worldPositionStays: false); break;
+        }
+
+        AssertNear(expected, child.Transform.Position);
+        AssertNear(expected, child.Transform.LocalToWorldMatrix.Translation);
+    }
+
+    [Fact]
+    public void Moving_under_a_scaled_turned_parent_keeps_the_world_place_size_and_turn()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(1, 0, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var child = new GameObject("c");
+        child.Transform.LocalPosition = new Vector3(1, 4, 0);
+        child.Transform.LocalEulerAngles = new Vector3(0, 0, 120);
+
+        child.Transform.SetParent(parent.Transform, worldPositionStays: true);
+
+        AssertNear(new Vector3(2, 0, 0), child.Transform.LocalPosition);
+        AssertNear(new Vector3(0.5f, 0.5f, 1), child.Transform.LocalScale);
+        AssertNear(new Vector3(0, 0, 30), child.Transform.LocalEulerAngles);
+        AssertNear(new Vector3(1, 4, 0), child.Transform.Position);
+        AssertNear(new Vector3(0, 0, 120), child.Transform.EulerAngles);
+    }
+
+    [Theory]
+    [InlineData(30f, 45f, 60f)]
+    [InlineData(-20f, 200f, 10f)]
+    [InlineData(0f, -90f, 0f)]
+    [InlineData(0f, 0f, -45f)]
+    public void Euler_angles_survive_the_trip_through_a_rotation(float x, float y, float z)
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("t").Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        var expected = t.LocalRotation;
+
+        t.LocalRotation = expected;
+
+        var back = t.LocalEulerAngles;
+        Assert.True(back.X is >= 0 and < 360 && back.Y is >= 0 and < 360 && back.Z is >= 0 and < 360, $"not wrapped: {back}");
+        var again = new GameObject("u").Transform;
+        again.LocalEulerAngles = back;
+        // The same turn, possibly written with other angles.
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, again.LocalRotation)) > 0.9999f, $"{back} is not the turn ({x}, {y}, {z})");
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
