@@ -201,6 +201,16 @@ public sealed class Engine : IDisposable
         if (Current != this) return;
         Tasks.StopEverything();
         Invoker.Clear();
+        // The objects go with their engine: a static that still names one (a kept-alive singleton) reads as not live,
+        // so the next engine in this process makes its own. No notifications run; nothing of this engine steps again.
+        foreach (var root in Scenes.LoadedRoots()) Retire(root);
         Current = null;
+    }
+
+    static void Retire(GameObject go)
+    {
+        foreach (var child in go.Transform.children) Retire(child.GameObject);
+        foreach (var c in go.components) c.destroyed = true;
+        go.destroyed = true;
     }
 }

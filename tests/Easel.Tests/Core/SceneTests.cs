@@ -80,4 +80,25 @@ public class SceneTests
         Assert.Equal(1f, op.Progress);
         Assert.Null(host.Engine.Scenes.LoadSceneAsync("Nope"));
     }
+
+    [Fact]
+    public void A_new_engine_leaves_the_old_engines_objects_not_live_kept_ones_and_children_included()
+    {
+        GameObject kept, inScene, child;
+        Ticker component;
+        using (var first = new HeadlessHost())
+        {
+            kept = new GameObject("Kept");
+            EngineObject.DontDestroyOnLoad(kept);
+            component = kept.AddComponent<Ticker>();
+            inScene = new GameObject("InScene");
+            child = new GameObject("Child");
+            child.Transform.SetParent(inScene.Transform);
+            first.Run(1);
+            Assert.True(EngineObject.IsLive(kept) && EngineObject.IsLive(child));
+        }
+        using var second = new HeadlessHost();
+        foreach (var (what, obj) in new (string, EngineObject)[] { ("kept", kept), ("its component", component), ("scene root", inScene), ("child", child) })
+            Assert.False(EngineObject.IsLive(obj), $"the {what} of the old engine is still live");
+    }
 }

@@ -154,12 +154,13 @@ public class ContinuePageTests
     public void A_broken_layer_record_brings_the_page_back_to_that_layer()
     {
         Dictionary<string, byte[]> left;
+        string second;
         using (var f = new DrawingScreenFixture(page: "Frogp"))
         {
             ColourOutline(f, 3);
             left = FolderFiles();
+            second = f_images()[1] + ".dat";
         }
-        string second = f_images()[1] + ".dat";
         left[second] = left[second][..(left[second].Length / 2)];
         Log.ClearMemory();
         using var g = new DrawingScreenFixture(page: "Frogp", scenes: Relaunch(left));
