@@ -9,7 +9,7 @@ namespace Easel.Platform;
 
 /// <summary>Runs the engine in a desktop window that owns the GL context, the sound device and the mouse and keyboard:
 /// one engine frame per window frame at the target frame rate. Frames last <see cref="Clock.FixedFrameTime"/> when
-/// it is set, else the measured real time.</summary>
+/// it is set (then unpaced), else the measured real time.</summary>
 public sealed class WindowHost : EngineHost
 {
     readonly RaylibPlatform platform;
@@ -123,10 +123,13 @@ public sealed class WindowHost : EngineHost
         if (!IsRunning) return false;
         try
         {
-            if (appliedFps != Clock.TargetFrameRate)
+            // On the fixed clock (scripted runs) game time does not follow the wall clock, so frames run as fast as
+            // they are drawn; the target frame rate paces real-time play only.
+            int fps = Clock.FixedFrameTime == null ? Math.Max(0, Clock.TargetFrameRate) : 0;
+            if (appliedFps != fps)
             {
-                appliedFps = Clock.TargetFrameRate;
-                RL.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
+                appliedFps = fps;
+                RL.Raylib.SetTargetFPS(fps);
             }
             platform.SetMinimised(RL.Raylib.IsWindowMinimized());
             if (Engine.Window.TakeFullscreenRequest() && !IsFullscreen) ToggleFullscreen();
