@@ -8,6 +8,7 @@ namespace TestSupport;
 public static partial class XvfbDisplay
 {
     static readonly object gate = new();
+    static readonly object starting = new();
     static Process? xvfb;
     static string? display;
     static Socket? holder;
@@ -30,38 +31,105 @@ public static partial class XvfbDisplay
             {
                 // A bare Xvfb resets when its last client leaves, which fails the next window test's open; one
                 // connection held for the whole run keeps it up.
-                if (LocalSocket(existing) is { } socket) Hold(socket);
+                if (LocalSocket(existing) is { } path) holder = Connect(path);
                 return display = existing;
             }
-            var exe = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
-            for (int n = 99; n < 160; n++)
+            var (server, number, socket) = Start();
+            xvfb = server;
+            holder = socket;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            display = $":{number}";
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            // The native window library reads the C environment, which the managed setter does not touch.
+            setenv("DISPLAY", display, 1);
+            return display;
+        }
+    }
+
+    static readonly AsyncLocal<string?> current = new();
+
+    /// <summary>The display a game started by this test opens its window on: the test's own (see <see cref="Own"/>),
+    /// else DISPLAY.</summary>
+    public static string? Current => current.Value ?? Environment.GetEnvironmentVariable("DISPLAY");
+
+    /// <summary>An X server for this test alone, the <see cref="Current"/> display until disposed. Tests that run in
+    /// parallel each get one, so a full-screen switch, a window manager's close or a server reset in one never reaches
+    /// another's window. Without Xvfb installed it is the shared DISPLAY.</summary>
+    public static PrivateDisplay Own()
+    {
+        PrivateDisplay own;
+        if (FindXvfb() == null) own = new PrivateDisplay(Ensure(), null, null);
+        else
+        {
+            var (server, number, socket) = Start();
+            own = new PrivateDisplay($":{number}", server, socket);
+        }
+        current.Value = own.Name;
+        return own;
+    }
+
+    /// <summary>One test's X server; disposing it stops the server.</summary>
+    public sealed class PrivateDisplay : IDisposable
+    {
+        readonly Process? server;
+        readonly Socket? socket;
+
+        internal PrivateDisplay(string name, Process? server, Socket? socket) => (Name, this.server, this.socket) = (name, server, socket);
+
+        /// <summary>":N".</summary>
+        public string Name { get; }
+
+        public void Dispose()
+        {
+            if (current.Value == Name) current.Value = null;
+            Stop(server);
+            socket?.Dispose();
+            server?.Dispose();
+        }
+    }
+
+    // Starts Xvfb on the first display number no server holds. The number is ours only when the lock file names our
+    // server: two runs (or two tests) may try one number at once, and the loser exits.
+    static (Process Server, int Number, Socket Holder) Start()
+    {
+        var exe = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
+        lock (starting)
+        {
+            for (int n = 99; n < 400; n++)
             {
                 if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
                 var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-                // With -terminate the server ends when its last client leaves; this process holds one connection
-                // for its whole life, so the server goes with it even when the test host is killed.
+                // With -terminate the server ends when its last client leaves; the holder keeps one connection for
+                // its whole life, so the server goes with it even when the test host is killed.
                 foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-terminate" }) psi.ArgumentList.Add(a);
                 var p = Process.Start(psi)!;
                 p.ErrorDataReceived += (_, _) => { };
+                p.OutputDataReceived += (_, _) => { };
                 p.BeginErrorReadLine();
                 p.BeginOutputReadLine();
                 var sw = Stopwatch.StartNew();
-                while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(50);
-                if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}") || !Hold($"/tmp/.X11-unix/X{n}"))
+                while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+                Socket? socket = null;
+                if (!p.HasExited && LockedBy(n) == p.Id && File.Exists($"/tmp/.X11-unix/X{n}")) socket = Connect($"/tmp/.X11-unix/X{n}");
+                if (socket == null || p.HasExited)
                 {
+                    socket?.Dispose();
                     if (!p.HasExited) p.Kill();
+                    p.Dispose();
                     continue;
                 }
-                xvfb = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                display = $":{n}";
-                Environment.SetEnvironmentVariable("DISPLAY", display);
-                // The native window library reads the C environment, which the managed setter does not touch.
-                setenv("DISPLAY", display, 1);
-                return display;
+                return (p, n, socket);
             }
-            throw new InvalidOperationException("No free X display number for Xvfb");
         }
+        throw new InvalidOperationException("No free X display number for Xvfb");
+    }
+
+    // The server's process id from its lock file (ten characters of decimal), or -1.
+    static int LockedBy(int number)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) ? pid : -1; }
+        catch (IOException) { return -1; }
+        catch (UnauthorizedAccessException) { return -1; }
     }
 
     /// <summary>The socket of a local display (":99" or ":99.0"), or null for a remote one.</summary>
@@ -73,8 +141,8 @@ public static partial class XvfbDisplay
         return int.TryParse(number, out _) && File.Exists(path) ? path : null;
     }
 
-    // Completes the X11 connection set-up (no authorisation, as Xvfb allows local clients) and keeps the socket open.
-    static bool Hold(string socketPath)
+    // Completes the X11 connection set-up (no authorisation, as Xvfb allows local clients); the open socket, or null.
+    static Socket? Connect(string socketPath)
     {
         try
         {
@@ -86,25 +154,24 @@ public static partial class XvfbDisplay
             if (s.Receive(reply) < 1 || reply[0] != 1)
             {
                 s.Dispose();
-                return false;
+                return null;
             }
-            holder = s;
-            return true;
+            return s;
         }
         catch (SocketException)
         {
-            return false;
+            return null;
         }
     }
 
-    static void Stop()
+    static void Stop(Process? server)
     {
         try
         {
             // A terminate signal lets Xvfb remove its lock file and socket; kill only if it lingers.
-            if (xvfb is not { HasExited: false }) return;
-            kill(xvfb.Id, 15);
-            if (!xvfb.WaitForExit(2000)) xvfb.Kill();
+            if (server is not { HasExited: false }) return;
+            kill(server.Id, 15);
+            if (!server.WaitForExit(2000)) server.Kill();
         }
         catch (InvalidOperationException) { }
     }

@@ -21,6 +21,7 @@ public sealed class LiveGame : IDisposable
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vivello.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (XvfbDisplay.Current is { Length: > 0 } display) psi.Environment["DISPLAY"] = display;
         var game = new LiveGame(Process.Start(psi)!);
         game.process.OutputDataReceived += (_, e) => game.Append(e.Data);
         game.process.ErrorDataReceived += (_, e) => game.Append(e.Data);

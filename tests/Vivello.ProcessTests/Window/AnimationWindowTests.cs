@@ -18,7 +18,7 @@ public class AnimationWindowTests
     [WindowFact]
     public void A_finished_page_comes_alive_saves_to_the_gallery_and_goes_back_to_painting()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         var dir = Directory.CreateTempSubdirectory("vivello-animation-").FullName;
         try
         {

@@ -7,7 +7,7 @@ public class AppFlowWindowTests
     [WindowFact]
     public void From_a_fresh_start_a_script_reaches_a_page_colours_it_goes_home_and_passes_the_parents_gate()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var folder = new TempFolder();
         string shot = folder.File("privacy.png");
         string script = folder.File("flow.txt");

@@ -11,7 +11,7 @@ public class ClassroomWindowTests
     [WindowFact]
     public void Classroom_mode_fills_the_screen_keeps_it_through_F11_and_closes_only_past_the_gate()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         // The option, the stored switch, and plain full screen, whose F11 and close still work as they always did.
         var rows = new (string[] args, bool classroom)[]
         {
@@ -57,7 +57,7 @@ public class ClassroomWindowTests
     [WindowFact]
     public void In_classroom_mode_the_window_managers_close_shows_the_gate_and_its_right_answer_ends_the_game()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var folder = new TempFolder();
         string ready = folder.File("ready.png"), script = folder.File("wm.txt");
         File.WriteAllText(script, $"""
@@ -84,7 +84,7 @@ public class ClassroomWindowTests
     [WindowFact]
     public void The_parents_switch_turns_classroom_mode_on_at_once_full_screen_and_stores_it()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var folder = new TempFolder();
         string shot = folder.File("on.png"), script = folder.File("switch.txt");
         File.WriteAllText(script, $"""

@@ -25,7 +25,7 @@ public class ContinueWindowTests
     [WindowFact]
     public void A_frog_whose_window_is_closed_on_its_fourth_layer_shows_its_mark_and_continues_there_with_its_colours()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var dir = new TempFolder();
         string data = dir.File("data"), left = dir.File("left.png"), cards = dir.File("cards.png"), continued = dir.File("continued.png");
         string colour = dir.File("colour.txt"), tap = dir.File("tap.txt");

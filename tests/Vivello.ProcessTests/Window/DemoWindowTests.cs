@@ -7,7 +7,7 @@ public class DemoWindowTests
     [WindowFact]
     public void Script_taps_the_button_paints_the_quad_and_the_screenshot_shows_stroke_and_label()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var folder = new TempFolder();
         string dir = folder.Path;
         {

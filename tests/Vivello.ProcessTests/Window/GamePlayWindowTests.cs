@@ -7,7 +7,7 @@ public class GamePlayWindowTests
     [WindowFact]
     public void A_page_opened_by_key_is_painted_with_the_red_brush()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         var dir = Directory.CreateTempSubdirectory("vivello-gameplay-").FullName;
         try
         {

@@ -12,7 +12,7 @@ public static class GameProcess
     /// <summary>Runs the game with <paramref name="folder"/> as its working directory.</summary>
     public static Result RunIn(string folder, TimeSpan timeout, params string[] args) => RunIn(folder, null, timeout, args);
 
-    /// <summary>Runs the game with the X display set to <paramref name="display"/> instead of the test's own; "" runs it with no display at all.</summary>
+    /// <summary>Runs the game with the X display set to <paramref name="display"/> instead of the test's own (<see cref="XvfbDisplay.Current"/>); "" runs it with no display at all.</summary>
     public static Result RunOnDisplay(string display, TimeSpan timeout, params string[] args) => RunIn(RepoPaths.Root, display, timeout, args);
 
     /// <summary>Runs the game with extra environment variables.</summary>
@@ -25,7 +25,7 @@ public static class GameProcess
         var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = folder };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vivello.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var display = displayOverride ?? Environment.GetEnvironmentVariable("DISPLAY");
+        var display = displayOverride ?? XvfbDisplay.Current;
         if (!string.IsNullOrEmpty(display)) psi.Environment["DISPLAY"] = display;
         else if (displayOverride != null)
         {

@@ -7,7 +7,7 @@ public class InnerPhaseWindowTests
     [WindowFact]
     public void A_page_coloured_through_its_outline_layers_is_framed_whole_and_its_parts_take_their_own_colours()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         var dir = Directory.CreateTempSubdirectory("vivello-inner-").FullName;
         try
         {

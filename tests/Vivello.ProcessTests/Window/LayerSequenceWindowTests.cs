@@ -23,7 +23,7 @@ public class LayerSequenceWindowTests
     [WindowFact]
     public void A_filled_layer_stays_on_the_page_in_its_colour_and_a_step_back_takes_it_off_to_be_coloured_again()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         var dir = Directory.CreateTempSubdirectory("vivello-sequence-").FullName;
         try
         {

@@ -5,7 +5,7 @@ public class QuietStderrWindowTests
     [WindowFact]
     public void Without_a_sound_device_the_terminal_gets_one_line_and_the_sound_libraries_talk_to_the_log_file()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var folder = new TempFolder();
         // An empty sound configuration and no sound server: every machine is one without a sound device.
         string config = folder.File("asound.conf");

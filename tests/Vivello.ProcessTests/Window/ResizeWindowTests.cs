@@ -24,7 +24,7 @@ public class ResizeWindowTests
     [WindowFact]
     public void A_window_resized_mid_page_frames_the_picture_whole_again_left_of_the_palette()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         var dir = Directory.CreateTempSubdirectory("vivello-resize-").FullName;
         try
         {

@@ -5,7 +5,7 @@ public class ScreenAwakeWindowTests
     [SessionBusWindowFact]
     public void The_drawing_screen_holds_the_screen_saver_off_and_the_menus_and_the_exit_let_it_go()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var bus = new SessionBus();
         using var service = FakeScreenSaver.Start(bus.Address);
         using var folder = new TempFolder();

@@ -8,7 +8,7 @@ public class ServicesWindowTests
     [WindowFact]
     public void A_skipped_page_colours_itself_the_prompt_comes_on_its_turn_and_the_outbox_holds_the_flow()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         using var folder = new TempFolder();
         string panel = folder.File("panel.png"), clip = folder.File("clip.png"), script = folder.File("services.txt");
         File.WriteAllText(script, $"""

@@ -11,7 +11,7 @@ public class StrokeUndoWindowTests
     [WindowFact]
     public void A_stroke_taken_back_by_the_button_and_by_ctrl_z_and_brought_again_shows_the_page_as_it_was()
     {
-        XvfbDisplay.Ensure();
+        using var display = XvfbDisplay.Own();
         var dir = Directory.CreateTempSubdirectory("vivello-undo-").FullName;
         try
         {

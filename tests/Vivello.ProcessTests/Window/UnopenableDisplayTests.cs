@@ -46,7 +46,8 @@ public class UnopenableDisplayTests
     [WindowFact]
     public void A_window_library_refused_its_own_connection_returns_cleanly()
     {
-        var proxy = new RefusingXProxy(XvfbDisplay.Ensure());
+        using var display = XvfbDisplay.Own();
+        var proxy = new RefusingXProxy(display.Name);
         using var _ = proxy;
         using var folder = new TempFolder();
         // The display check gets through; the window library's own connection is dropped during its start.

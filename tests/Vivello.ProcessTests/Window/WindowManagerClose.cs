@@ -34,10 +34,11 @@ static partial class WindowManagerClose
     [LibraryImport(X11)] private static partial int XSendEvent(IntPtr display, nuint window, int propagate, nint mask, ref ClientMessageEvent e);
     [LibraryImport(X11)] private static partial int XFlush(IntPtr display);
 
-    /// <summary>Sends the close to every top-level window titled <paramref name="title"/>; how many there were.</summary>
+    /// <summary>Sends the close to every top-level window titled <paramref name="title"/> on the test's display; how many
+    /// there were.</summary>
     public static int Close(string title)
     {
-        var display = XOpenDisplay(null);
+        var display = XOpenDisplay(XvfbDisplay.Current);
         if (display == IntPtr.Zero) throw new InvalidOperationException("the X display does not open");
         try
         {
