@@ -57,6 +57,11 @@ public sealed class FakeScreenSaver : IPathMethodHandler, IDisposable
     /// <summary>How long each answer takes.</summary>
     public TimeSpan Delay { get; set; }
 
+    /// <summary>Calls that arrived, answered or not yet.</summary>
+    public int Arrived => Volatile.Read(ref arrived);
+
+    int arrived;
+
     FakeScreenSaver(DBusConnection connection) => this.connection = connection;
 
     public static FakeScreenSaver Start(string address)
@@ -107,6 +112,7 @@ public sealed class FakeScreenSaver : IPathMethodHandler, IDisposable
             context.ReplyUnknownMethodError();
             return;
         }
+        Interlocked.Increment(ref arrived);
         if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
         lock (calls) calls.Add(call);
         using var writer = context.CreateReplyWriter(member == "Inhibit" ? "u" : null);

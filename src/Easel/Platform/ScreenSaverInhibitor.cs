@@ -67,6 +67,8 @@ public sealed class ScreenSaverInhibitor : IDisposable
             if (!gaveUp && want != (cookie != null)) await Apply(want).ConfigureAwait(false);
             if (closing)
             {
+                // A hold that was answered while the close waited is given back before the connection goes.
+                if (!gaveUp && cookie != null) await Apply(false).ConfigureAwait(false);
                 connection?.Dispose();
                 return;
             }

@@ -29,6 +29,20 @@ public class ScreenSaverInhibitorTests
     }
 
     [SessionBusFact]
+    public void A_close_while_the_hold_is_still_being_asked_for_gives_the_screen_back()
+    {
+        using var bus = new SessionBus();
+        using var service = FakeScreenSaver.Start(bus.Address);
+        service.Delay = TimeSpan.FromMilliseconds(300);
+        var inhibitor = new ScreenSaverInhibitor("Game", "Playing", bus.Address);
+        inhibitor.Set(true);
+        SpinUntil(() => service.Arrived == 1);
+        inhibitor.Dispose();
+        Assert.Equal(new[] { "Inhibit Game Playing -> 41", "UnInhibit 41" }, service.Calls);
+        Assert.False(inhibitor.Holding);
+    }
+
+    [SessionBusFact]
     public void A_slow_service_never_holds_up_the_caller()
     {
         using var bus = new SessionBus();
