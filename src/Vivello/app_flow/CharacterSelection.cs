@@ -58,7 +58,6 @@ public class CharacterSelection : Behaviour
         }
         StartTask(OpenPage(decoding));
         Event?.SetActive(false);
-        GetComponent<GameDataEventCall>()?.Level();
     }
 
     // Frames kept before the drawing screen opens for the build and the copy, should the pictures be late.
@@ -85,6 +84,7 @@ public class CharacterSelection : Behaviour
         selected.PrefName = page.Name;
         if (!PageContinuation.Prepare(selected, AppPaths.PersistentDataPath))
             UnfinishedDrawing.DeleteIfUnfinished(AppPaths.PersistentDataPath, selected.CharacterLocalPath, selected.PrefName);
+        GetComponent<GameDataEventCall>()?.Level();
 
         if (delayTime - Since() is var left and > 0) yield return Wait.Seconds(left);
         var scenes = Engine.Require().Scenes;
