@@ -9,6 +9,12 @@ public sealed class Texture2D : Texture
     int width, height;
     bool uploadAll = true;
     PixelRect dirty;
+    // Set for a picture that is only drawn: the pixels are let go once the window holds it and made again on demand.
+    Func<byte[]?>? remake;
+    bool released;
+
+    // The pixels, made again first when they were let go.
+    byte[] Px => released ? Remade() : pixels;
 
     public Texture2D(int width, int height)
     {
@@ -30,20 +36,20 @@ public sealed class Texture2D : Texture
     public override int Height => height;
 
     /// <summary>The pixels as bytes r, g, b, a, row by row from the bottom; writes take effect on the GPU after Apply.</summary>
-    public Span<byte> RawData => pixels;
+    public Span<byte> RawData => Px;
 
     /// <summary>A copy of the pixel bytes.</summary>
-    public byte[] GetRawTextureData() => (byte[])pixels.Clone();
+    public byte[] GetRawTextureData() => (byte[])Px.Clone();
 
     /// <summary>Replaces every pixel; the data must hold exactly width * height * 4 bytes.</summary>
     public bool LoadRawTextureData(ReadOnlySpan<byte> data)
     {
-        if (data.Length != pixels.Length)
+        if (data.Length != Px.Length)
         {
-            Log.Error($"LoadRawTextureData: {data.Length} bytes given, texture {Name} needs {pixels.Length}");
+            Log.Error($"LoadRawTextureData: {data.Length} bytes given, texture {Name} needs {Px.Length}");
             return false;
         }
-        data.CopyTo(pixels);
+        data.CopyTo(Px);
         return true;
     }
 
@@ -52,7 +58,8 @@ public sealed class Texture2D : Texture
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
         int i = (y * width + x) * 4;
-        return new Color32(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        var px = Px;
+        return new Color32(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     public Color GetPixel(int x, int y) => GetPixel32(x, y);
@@ -62,13 +69,14 @@ public sealed class Texture2D : Texture
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
         Color32 c = color;
         int i = (y * width + x) * 4;
-        pixels[i] = c.r; pixels[i + 1] = c.g; pixels[i + 2] = c.b; pixels[i + 3] = c.a;
+        var px = Px;
+        px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = c.a;
     }
 
     public Color32[] GetPixels32()
     {
         var result = new Color32[width * height];
-        pixels.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(result.AsSpan()));
+        Px.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(result.AsSpan()));
         return result;
     }
 
@@ -79,14 +87,15 @@ public sealed class Texture2D : Texture
             Log.Error($"SetPixels32: {colors.Length} colours given, texture {Name} has {width * height} pixels");
             return;
         }
-        System.Runtime.InteropServices.MemoryMarshal.AsBytes(colors.AsSpan()).CopyTo(pixels);
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(colors.AsSpan()).CopyTo(Px);
     }
 
     public Color[] GetPixels()
     {
         var result = new Color[width * height];
+        var px = Px;
         for (int i = 0; i < result.Length; i++)
-            result[i] = new Color32(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]);
+            result[i] = new Color32(px[i * 4], px[i * 4 + 1], px[i * 4 + 2], px[i * 4 + 3]);
         return result;
     }
 
@@ -97,10 +106,11 @@ public sealed class Texture2D : Texture
             Log.Error($"SetPixels: {colors.Length} colours given, texture {Name} has {width * height} pixels");
             return;
         }
+        var px = Px;
         for (int i = 0; i < colors.Length; i++)
         {
             Color32 c = colors[i];
-            pixels[i * 4] = c.r; pixels[i * 4 + 1] = c.g; pixels[i * 4 + 2] = c.b; pixels[i * 4 + 3] = c.a;
+            px[i * 4] = c.r; px[i * 4 + 1] = c.g; px[i * 4 + 2] = c.b; px[i * 4 + 3] = c.a;
         }
     }
 
@@ -114,8 +124,9 @@ public sealed class Texture2D : Texture
             return;
         }
         var src = System.Runtime.InteropServices.MemoryMarshal.AsBytes(colors.AsSpan());
+        var px = Px;
         for (int row = 0; row < blockHeight; row++)
-            src.Slice(row * blockWidth * 4, blockWidth * 4).CopyTo(pixels.AsSpan(((y + row) * width + x) * 4));
+            src.Slice(row * blockWidth * 4, blockWidth * 4).CopyTo(px.AsSpan(((y + row) * width + x) * 4));
     }
 
     /// <summary>Marks every pixel for upload before the next draw.</summary>
@@ -140,6 +151,8 @@ public sealed class Texture2D : Texture
         width = newWidth;
         height = newHeight;
         pixels = new byte[newWidth * newHeight * 4];
+        remake = null;
+        released = false;
         Apply();
         return true;
     }
@@ -149,7 +162,7 @@ public sealed class Texture2D : Texture
     /// <summary>Fills every pixel with one colour.</summary>
     public void Fill(Color32 c)
     {
-        var span = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(pixels.AsSpan());
+        var span = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(Px.AsSpan());
         span.Fill(c);
     }
 
@@ -166,8 +179,34 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the whole texture for upload again (the GPU copy was lost or recreated).</summary>
     internal void MarkAllPending() => uploadAll = true;
 
+    /// <summary>For a picture that is only drawn: once the window has its copy, the CPU pixels are let go, and
+    /// <paramref name="remakePixels"/> makes them again (width * height * 4 bytes, as they were) for a reader or a new
+    /// window. Headless, nothing is uploaded, so the pixels stay.</summary>
+    public void KeepOnlyOnGpu(Func<byte[]?> remakePixels) => remake = remakePixels;
+
+    /// <summary>True while the pixels are let go.</summary>
+    public bool PixelsReleased => released;
+
+    /// <summary>The window holds the whole picture: pixels kept only on the GPU are let go.</summary>
+    internal void Uploaded()
+    {
+        if (remake == null || released || uploadAll || !dirty.IsEmpty) return;
+        pixels = [];
+        released = true;
+    }
+
+    byte[] Remade()
+    {
+        var made = remake!();
+        // Should the picture no longer be there as it was, it comes back cleared rather than failing its reader.
+        pixels = made != null && made.Length == width * height * 4 ? made : new byte[width * height * 4];
+        if (made == null || made.Length != width * height * 4) Log.Warning($"Texture {Name}: pixels could not be made again; cleared");
+        released = false;
+        return pixels;
+    }
+
     /// <summary>PNG bytes of this texture (top row first in the file, as PNG wants).</summary>
-    public byte[] EncodeToPNG() => PngCodec.Encode(pixels, width, height);
+    public byte[] EncodeToPNG() => PngCodec.Encode(Px, width, height);
 
     /// <summary>Replaces size and pixels by a decoded PNG (or other stb-readable picture); false and unchanged when it cannot be read.</summary>
     public bool LoadImage(byte[] data)
@@ -176,6 +215,8 @@ public sealed class Texture2D : Texture
         width = w;
         height = h;
         pixels = decoded;
+        remake = null;
+        released = false;
         Apply();
         return true;
     }

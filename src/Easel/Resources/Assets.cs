@@ -166,5 +166,21 @@ public static class Assets
         return PlaceholderTexture.Create(name);
     }
 
+    /// <summary>Lets the CPU pixels of a picture loaded from <paramref name="path"/> go once the window holds it; they are
+    /// decoded from the file again should anything need them.</summary>
+    internal static void KeepOnlyOnGpu(Texture2D texture, string path)
+    {
+        if (Resolve(path, [".png", ".jpg", ".jpeg"]) is not { } full) return;
+        texture.KeepOnlyOnGpu(() =>
+        {
+            try
+            {
+                var bytes = BoundedFile.ReadAllBytes(full, PngCodec.MaxFileBytes(PngCodec.DefaultMaxSide, PngCodec.DefaultMaxSide));
+                return PngCodec.TryDecode(bytes, PngCodec.DefaultMaxSide, out var pixels, out _, out _, out _) ? pixels : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        });
+    }
+
     static string Normalise(string path) => path.Replace('\\', '/').TrimEnd('/');
 }

@@ -29,6 +29,8 @@ public static class AtlasSprites
         var page = Assets.Load<Texture2D>(index.Pages[placed.Page]);
         // A page that did not load (a placeholder has another size) leaves the sprite to its own picture.
         if (page == null || page.Width != index.PageSize || page.Height != index.PageSize) return null;
+        // The pages are only drawn: the window's copy is enough.
+        Assets.KeepOnlyOnGpu(page, index.Pages[placed.Page]);
         var rect = new Rect(placed.X, page.Height - placed.Y - placed.Height, placed.Width, placed.Height);
         var sprite = Sprite.Create(page, rect, new Vector2(0.5f, 0.5f), pixelsPerUnit);
         sprite.Name = Path.GetFileName(key);

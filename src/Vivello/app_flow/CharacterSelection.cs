@@ -109,6 +109,8 @@ public class CharacterSelection : Behaviour
         }
         if (!showIconImage && Icon is { } shown) shown.Enabled = false;
         if (Holder == null) return;
+        // The card only shows the picture: the window's copy is enough.
+        picture.KeepOnlyOnGpu(() => FinishedPictureFile.Load(path!, PrefName)?.GetRawTextureData());
         Holder.GameObject.SetActive(true);
         tex.Add(picture);
         Pref.Add(PrefName);

@@ -52,10 +52,15 @@ internal sealed unsafe class RaylibTextures
             t.SamplerChanged = true;
             all.Add(gpu);
             t.TakeUpload(out _, out _);
-            UploadedBytes += t.RawData.Length;
+            UploadedBytes += t.Width * t.Height * 4;
+            t.Uploaded();
             return gpu;
         }
-        if (t.TakeUpload(out bool whole, out var rect)) Upload(t, gpu, whole ? new PixelRect(0, 0, t.Width, t.Height) : rect);
+        if (t.TakeUpload(out bool whole, out var rect))
+        {
+            Upload(t, gpu, whole ? new PixelRect(0, 0, t.Width, t.Height) : rect);
+            if (whole) t.Uploaded();
+        }
         return gpu;
     }
 
