@@ -69,6 +69,7 @@ public static class Log
 
     public static void Flush()
     {
+        DrainConsole(TimeSpan.FromSeconds(2));
         lock (Gate) file?.Flush();
     }
 
@@ -85,7 +86,11 @@ public static class Log
             if (memory.Count >= MemoryLines) memory.RemoveRange(0, MemoryLines / 4);
             memory.Add(new LogEntry(level, text));
             if (memory.Count > 100_000) memory.RemoveRange(0, 50_000);
-            if (ToConsole && toConsole) WriteConsole(line);
+            if (ToConsole && toConsole)
+            {
+                if (level == LogLevel.Info) QueueConsole(line);
+                else WriteConsole(line);
+            }
             if (file != null)
             {
                 try
@@ -107,8 +112,36 @@ public static class Log
         }
     }
 
+    // Plain lines reach the terminal from a worker, so a slow terminal or pipe never holds up a frame. Warnings and errors
+    // are written at once, after the plain lines before them; the queue is emptied at exit and by Flush.
+    static readonly System.Collections.Concurrent.BlockingCollection<(TextWriter To, string Line)> plainLines = new();
+    static int plainPending;
+    static Thread? plainWriter;
+
+    static void QueueConsole(string line)
+    {
+        if (plainWriter == null)
+        {
+            plainWriter = new Thread(() =>
+            {
+                foreach (var (to, text) in plainLines.GetConsumingEnumerable())
+                {
+                    try { to.WriteLine(text); } catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+                    Interlocked.Decrement(ref plainPending);
+                }
+            }) { IsBackground = true, Name = "Log terminal" };
+            plainWriter.Start();
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => DrainConsole(TimeSpan.FromSeconds(2));
+        }
+        Interlocked.Increment(ref plainPending);
+        plainLines.Add((Console.Error, line));
+    }
+
+    static void DrainConsole(TimeSpan limit) => SpinWait.SpinUntil(() => Volatile.Read(ref plainPending) == 0, limit);
+
     static void WriteConsole(string line)
     {
+        DrainConsole(TimeSpan.FromSeconds(1));
         try { Console.Error.WriteLine(line); } catch (IOException) { }
     }
 }

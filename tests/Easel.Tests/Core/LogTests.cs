@@ -40,6 +40,46 @@ public class LogTests
         }
     }
 
+    // A terminal that takes a line only when the test lets it.
+    sealed class GatedWriter : StringWriter
+    {
+        public readonly ManualResetEventSlim Open = new(false);
+        public override void WriteLine(string? value)
+        {
+            Open.Wait(TimeSpan.FromSeconds(10));
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
+    public void A_slow_terminal_does_not_hold_up_a_plain_line_and_the_terminal_keeps_the_order_of_the_lines()
+    {
+        bool console = Log.ToConsole;
+        var old = Console.Error;
+        var terminal = new GatedWriter();
+        Console.SetError(terminal);
+        Log.ToConsole = true;
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            Log.Info("first");
+            Log.Info("second");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"a plain line waited {clock.Elapsed.TotalMilliseconds:F0} ms for the terminal");
+            terminal.Open.Set();
+            Log.Warning("third");
+            Log.Info("fourth");
+            Log.Flush();
+            Assert.Equal("first\nsecond\nWarning: third\nfourth\n", terminal.ToString().Replace("\r\n", "\n"));
+        }
+        finally
+        {
+            terminal.Open.Set();
+            Log.Flush();
+            Console.SetError(old);
+            Log.ToConsole = console;
+        }
+    }
+
     [Fact]
     public void The_memory_sink_keeps_the_newest_lines_and_stays_bounded()
     {
