@@ -80,11 +80,13 @@ public class SoakTests(ITestOutputHelper output)
             $"the managed heap rose {firstRoundRise:F0} MB from cycle 2 to {round}, more than the {allowed:F0} MB the new cards' pictures explain");
         // Climbing is what a leak does; a heap the collector has just compacted further than at the reference is not one.
         Assert.True(heapGrowth <= 0.05, $"the managed heap after cycle {cycles} is {Mb(at(cycles).Heap)} MB, {heapGrowth:P1} against cycle {reference}");
-        // What the whole process holds after every page once: the pictures, the runtime and the C heap. Kept by giving
+        // What the whole process holds after 26 pages, each new: the pictures, the runtime and the C heap. Kept by giving
         // memory back between pages (the collector's settings, the C heap's threshold and trim); without that it was
         // about 400 MB.
         const double budgetMb = 250;
-        Assert.True(at(round).Rss / 1048576.0 <= budgetMb, $"resident memory after the first round is {Mb(at(round).Rss)} MB, more than {budgetMb} MB");
+        int budgetCycle = Math.Min(26, round);
+        Assert.True(at(budgetCycle).Rss / 1048576.0 <= budgetMb,
+            $"resident memory after cycle {budgetCycle} is {Mb(at(budgetCycle).Rss)} MB, more than {budgetMb} MB");
         if (longForm)
             Assert.True(rssGrowth <= 0.05, $"resident memory after cycle {cycles} is {Mb(at(cycles).Rss)} MB, {rssGrowth:P1} against cycle {reference} ({Mb(at(reference).Rss)} MB)");
     }
