@@ -17,6 +17,10 @@ public abstract class EngineObject
     /// <summary>The one test for "is this object still there?": false for null and for destroyed objects.</summary>
     public static bool IsLive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.destroyed;
 
+    /// <summary>The object while it is live, else null: a static that names an object of a scene reads as empty once the
+    /// object, its scene or its engine is gone.</summary>
+    public static T? LiveOrNull<T>(T? obj) where T : EngineObject => obj is not null && !obj.destroyed ? obj : null;
+
     /// <summary>Destroys an object or component at the end of this frame (or after a delay in seconds).</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {

@@ -5,7 +5,8 @@ namespace Quenby.Vivello;
 /// <summary>Runs the selected character's scene loads on a component of the current screen.</summary>
 public class ChangeTexturesSlowly : Behaviour
 {
-    public static ChangeTexturesSlowly? Instance;
+    public static ChangeTexturesSlowly? Instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static ChangeTexturesSlowly? _instance;
 
     protected override void OnEnable()
     {

@@ -6,7 +6,8 @@ using Quenby.Vivello;
 /// its right answer ends the game. Lives across scenes; it also puts the mode's window rules on or off every frame.</summary>
 public sealed class ClassroomGuard : Behaviour
 {
-    public static ClassroomGuard? instance;
+    public static ClassroomGuard? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static ClassroomGuard? _instance;
 
     /// <summary>The gate that stands before leaving; its right answer shows an object that ends the game.</summary>
     public GameObject? gate;

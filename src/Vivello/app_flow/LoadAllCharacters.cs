@@ -7,7 +7,8 @@ using Easel.UI;
 /// later selection screen.</summary>
 public class LoadAllCharacters : Behaviour
 {
-    public static LoadAllCharacters? instance;
+    public static LoadAllCharacters? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static LoadAllCharacters? _instance;
 
     public List<CharacterSelection> AllCharacters = new();
     public List<Texture2D> AllCharactersTexture = new();

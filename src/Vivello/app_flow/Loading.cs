@@ -5,7 +5,8 @@ using Quenby.Vivello;
 /// then switches the screen's content on. Also holds where the user came from.</summary>
 public partial class Loading : Behaviour
 {
-    public static Loading? instance;
+    public static Loading? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static Loading? _instance;
 
     /// <summary>The screen the user came from: "MainSelection", "SubSelection" or "GamePlay".</summary>
     public static string cameFrom = SceneNames.MainSelection;

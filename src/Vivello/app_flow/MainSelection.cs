@@ -10,7 +10,8 @@ using Quenby.Vivello.Services;
 /// <summary>The main menu: one mode tap records the mode and opens the selection screen 1.9 s later; the parents' gate.</summary>
 public class MainSelection : Behaviour
 {
-    public static MainSelection? instance;
+    public static MainSelection? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static MainSelection? _instance;
 
     public GameObject? panel;
     public EventSystem? events;

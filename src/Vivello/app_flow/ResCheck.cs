@@ -4,7 +4,8 @@ using Easel.Platform;
 /// <summary>Classifies the screen's shape once, when its scene starts; readers go through <see cref="instance"/>.</summary>
 public class ResCheck : Behaviour
 {
-    public static ResCheck? instance;
+    public static ResCheck? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static ResCheck? _instance;
 
     public float aspect;
     public ResType resType = ResType.iphone6;

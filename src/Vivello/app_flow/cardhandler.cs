@@ -11,7 +11,8 @@ using Quenby.Vivello.Services;
 /// remembered, and the page grid's scroll position comes back after a return from drawing.</summary>
 public class cardhandler : Behaviour
 {
-    public static cardhandler? instance;
+    public static cardhandler? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static cardhandler? _instance;
 
     const float Offscreen = 2400;
     // A flat z scale would leave the tabs without a usable inverse for hit tests; z = 1 changes nothing on screen.

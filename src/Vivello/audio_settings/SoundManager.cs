@@ -15,7 +15,8 @@ public partial class SoundManager : Behaviour
     public AudioClip?[] audioClips = Array.Empty<AudioClip?>();
     public AudioClip?[] characterVoiceOver = Array.Empty<AudioClip?>();
     public AudioClip?[] AmbienceClips = Array.Empty<AudioClip?>();
-    public static SoundManager? instance;
+    public static SoundManager? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static SoundManager? _instance;
     public AudioClip?[] buttonSoundArray = Array.Empty<AudioClip?>();
     public AudioSource? ButtonSounds;
     public AudioClip?[] InPaintSounds = Array.Empty<AudioClip?>();

@@ -9,7 +9,8 @@ public partial class Camera_Pos : Behaviour
     /// <summary>How far every per-picture framing is lowered when a page object is created.</summary>
     public const float FramingDrop = 0.62f;
 
-    public static Camera_Pos? instance;
+    public static Camera_Pos? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static Camera_Pos? _instance;
     public static bool EligibleForBanner = true;
 
     public int maxShapeIndex;

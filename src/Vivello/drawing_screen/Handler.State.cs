@@ -4,7 +4,8 @@ using Quenby.Vivello;
 /// <summary>The drawing-screen controller: the canvases the tools act on and the state they share.</summary>
 public partial class Handler : Behaviour
 {
-    public static Handler? MyHandler;
+    public static Handler? MyHandler { get => EngineObject.LiveOrNull(_myHandler); set => _myHandler = value; }
+    static Handler? _myHandler;
     public static bool AutoFill;
     public static bool isPanelActive;
 

@@ -4,7 +4,8 @@ using Quenby.Vivello;
 /// <summary>Publishes the scene's active canvas to the components that need it.</summary>
 public class PaintManager : Behaviour
 {
-    public static LumiskManager? mobilePaint;
+    public static LumiskManager? mobilePaint { get => EngineObject.LiveOrNull(_mobilePaint); set => _mobilePaint = value; }
+    static LumiskManager? _mobilePaint;
     public LumiskManager? LumiskManagerReference;
 
     protected override void Awake()

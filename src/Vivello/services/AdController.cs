@@ -8,7 +8,8 @@ public partial class AdController : Behaviour
     public const string TestRewardedUnit = "local-rewarded-test";
     public const float NextLoadDelay = 2f;
 
-    public static AdController? instance;
+    public static AdController? instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static AdController? _instance;
 
     public static int AdsFrequency = 20;
     public static bool canShowBannerAd = true, canShowInterAd = true, homeButtonAd = true;

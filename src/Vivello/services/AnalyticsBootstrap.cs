@@ -6,7 +6,8 @@ using Quenby.Vivello.Services;
 /// <summary>Starts the first analytics client, its crash reporter and the remote configuration; checks and logs named events.</summary>
 public partial class AnalyticsBootstrap : Behaviour
 {
-    public static AnalyticsBootstrap? Instance;
+    public static AnalyticsBootstrap? Instance { get => EngineObject.LiveOrNull(_instance); set => _instance = value; }
+    static AnalyticsBootstrap? _instance;
 
     /// <summary>The first client, shared by every sender; logging needs no scene object.</summary>
     public static readonly LocalAnalyticsClient Client = new();
