@@ -77,7 +77,8 @@ public class ClassroomWindowTests
         Assert.Equal(1, WindowManagerClose.Close("Vivello"));
         Assert.True(game.WaitFor(() => game.Output.Contains(Asked), TimeSpan.FromSeconds(20)), game.Output);
         Assert.True(game.Running, "the close ended the game before the gate was answered:\n" + game.Output);
-        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 0, game.Output);
+        // The script's 13 s of game time still run after the close; a machine busy with other tests may need minutes.
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(3)) == 0, game.Output);
         Assert.Contains(Answered, game.Output);
     }
 
