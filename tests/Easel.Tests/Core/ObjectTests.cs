@@ -70,6 +70,31 @@ public class ObjectTests
         Assert.Same(copy, GameObject.Find("Selected Character/Frogp(Clone)"));
     }
 
+    public class Lifecycle : Behaviour
+    {
+        public int Awakes, Enables, Starts;
+        protected internal override void Awake() => Awakes++;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void A_copy_of_a_running_object_starts_afresh_and_keeps_its_tag_and_layer()
+    {
+        using var host = new HeadlessHost();
+        var original = new GameObject("Star") { Tag = "Reward", Layer = 5 };
+        original.AddComponent<Lifecycle>();
+        host.Step();
+
+        var copy = EngineObject.Instantiate(original);
+        host.Step();
+
+        var life = copy.GetComponent<Lifecycle>()!;
+        // The counts were copied from the original (1 each); the copy then runs each hook once more.
+        Assert.Equal((2, 2, 2), (life.Awakes, life.Enables, life.Starts));
+        Assert.Equal(("Reward", 5), (copy.Tag, copy.Layer));
+    }
+
     [Fact]
     public void Transform_world_and_local_round_trip_under_a_rotated_scaled_parent()
     {
