@@ -17,6 +17,8 @@ public class TaskTests
             a?.Invoke();
         }
         public void Ping() { Calls++; Log.Add($"ping@{Clock.FrameCount}"); }
+        public int Pongs;
+        public void Pong() => Pongs++;
     }
 
     static IEnumerator<Wait> Mark(List<string> log, Wait wait, string label)
@@ -95,6 +97,44 @@ public class TaskTests
         Assert.Equal(0, host.Engine.ActiveTaskCount);
         Assert.False(r.IsActiveAndEnabled);
         _ = second;
+    }
+
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("being destroyed")]
+    public void A_task_is_not_started_on_an_object_that_is_inactive_or_being_destroyed(string state)
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Runner>();
+        host.Step();
+        if (state == "inactive") r.GameObject.SetActive(false);
+        else EngineObject.Destroy(r.GameObject);
+
+        var handle = r.StartTask(Mark(r.Log, Wait.NextFrame, "t"));
+
+        Assert.Equal(TaskHandle.None, handle);
+        Assert.Equal(0, host.Engine.ActiveTaskCount);
+        host.Run(2);
+        Assert.Empty(r.Log);
+    }
+
+    [Fact]
+    public void Cancelling_a_delayed_call_leaves_other_objects_and_other_names_alone()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Runner>();
+        var other = new GameObject("other").AddComponent<Runner>();
+        host.Step();
+        r.InvokeRepeating(nameof(Runner.Ping), 0.1f, 0.1f);
+        other.InvokeRepeating(nameof(Runner.Ping), 0.1f, 0.1f);
+        r.Invoke(nameof(Runner.Pong), 0.1f);
+
+        r.CancelInvoke(nameof(Runner.Ping));
+
+        Assert.True(other.IsInvoking(nameof(Runner.Ping)));
+        Assert.True(r.IsInvoking(nameof(Runner.Pong)));
+        host.Run(13);
+        Assert.Equal((0, 1, 2), (r.Calls, r.Pongs, other.Calls));
     }
 
     [Fact]
