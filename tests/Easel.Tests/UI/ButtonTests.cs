@@ -1,6 +1,7 @@
 using System.Numerics;
 using Easel.Core;
 using Easel.UI;
+using InputApi = Easel.Input.Input;
 
 namespace Easel.Tests.UI;
 
@@ -41,6 +42,27 @@ public sealed class ButtonTests
         ui.Move(400, 300);
         ui.Up(400, 300);
         Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void WhenTheEventSystemGoesMidPressTheButtonIsReleasedWithoutAClick()
+    {
+        var (ui, button, clicks) = Setup();
+        using var _ = ui;
+
+        ui.Down(400, 300);
+        Assert.Equal(SelectionState.Pressed, button.CurrentState);
+        EngineObject.Destroy(ui.Events.GameObject);
+        ui.Host.Step();
+        ui.Up(400, 300);
+
+        Assert.Empty(clicks);
+        Assert.Equal(SelectionState.Normal, button.CurrentState);
+        // With input back, hovering finds the button let go, not still held down.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        InputApi.InjectPointer(400, 300, false);
+        ui.Host.Run(2);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
     }
 
     [Fact]

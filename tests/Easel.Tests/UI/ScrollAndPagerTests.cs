@@ -86,6 +86,40 @@ public sealed class ScrollAndPagerTests
         Assert.False(ui.Events.IsPointerOverGameObject());
     }
 
+    [Fact]
+    public void AWobblyTapOnAButtonInsideStillClicksAndLeavesTheContentAlone()
+    {
+        var (ui, _, content) = Scroll();
+        using var __ = ui;
+        var button = ui.Add<Image>("Button", new Vector2(0, 250), new Vector2(200, 100), content).GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        // Under the 10 px drag threshold, as a small finger's tap wanders.
+        ui.Drag(new Vector2(400, 350), new Vector2(406, 356), 3);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(Vector2.Zero, content.AnchoredPosition);
+    }
+
+    [Fact]
+    public void ContentWiderThanTheViewIsClippedAwayForThePointerAtTheSides()
+    {
+        var (ui, _, content) = Scroll();
+        using var __ = ui;
+        var wide = ui.Add<Image>("Wide", new Vector2(0, 250), new Vector2(400, 100), content).GameObject.AddComponent<Button>();
+        int clicks = 0;
+        wide.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        ui.Tap(250, 350);
+        ui.Tap(550, 350);
+        Assert.Equal(0, clicks);
+        ui.Tap(310, 350);
+        Assert.Equal(1, clicks);
+    }
+
     // Three 400-wide panels in a pager covering 200..600 x 150..450.
     static (UIScene ui, HorizontalPager pager, RectTransform content, List<string> events) Pager()
     {
