@@ -132,7 +132,10 @@ public class ParentsAreaTests
                 app.Host.Step();
                 Assert.True(app.IsActive("Key0"));
 
-                AnswerWrong(app, gate, 3);
+                // The count of wrong answers started again with the lockout.
+                AnswerWrong(app, gate, 2);
+                Assert.True(app.IsActive("Key0"));
+                AnswerWrong(app, gate, 1);
                 Assert.Equal(1, app.LogCount("Parental gate shut for 120 s after 3 wrong answers"));
             }
             // A restart keeps the lockout; a clock set back a day does not lengthen it.
@@ -145,10 +148,13 @@ public class ParentsAreaTests
                 Assert.InRange(GateLock.SecondsLeft(), 119, 120);
                 now = now.AddDays(1).AddSeconds(121);
                 app.Host.Step();
+                AnswerWrong(app, gate, 1);
                 for (int i = 0; i < 3; i++) app.Tap(GateAnswerName.Key);
                 app.Seconds(1.1f);
                 Assert.True(app.IsActive("AboutPanel"));
+                // A right answer forgets the wrong one before it, the lockouts and the stored end of the last one.
                 Assert.Equal((0, 0), (Prefs.GetInt("GateWrongAnswers"), Prefs.GetInt("GateLockouts")));
+                Assert.False(Prefs.HasKey("GateLockedUntil"));
             }
         }
         finally
