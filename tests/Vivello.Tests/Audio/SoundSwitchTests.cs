@@ -52,6 +52,17 @@ public class SoundSwitchTests
         menu.SetBackGroundSound();
         Assert.Equal(0, Prefs.GetInt("BackGround"));
         Assert.False(sound.MusicSource.Enabled);
+
+        // And back on: stored, heard, and the on knob slid in with the off one hidden.
+        menu.SetGameSound();
+        menu.SetBackGroundSound();
+        host.Host.RunSeconds(0.3f);
+        Assert.Equal((1, 1), (Prefs.GetInt("GameSound"), Prefs.GetInt("BackGround")));
+        Assert.All(sound.allAudioSources, s => Assert.True(s!.Enabled));
+        Assert.True(sound.MusicSource.Enabled);
+        var on = (RectTransform)menu.GameSound.Transform.GetChild(0);
+        Assert.Equal((true, false), (on.GameObject.ActiveSelf, off.GameObject.ActiveSelf));
+        Assert.Equal(38f, on.AnchoredPosition.X, 3);
     }
 
     [Fact]
