@@ -61,11 +61,17 @@ public class RatingPromptTests
         Assert.True(app.IsActive("RatePrompt"));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.RateUsAppear));
         Assert.True(app.Find<Star_Controller>().GetComponent<Easel.Audio.AudioSource>()!.Enabled);
+        var stars = app.Find<Star_Controller>();
         app.Tap("RateStar3");
-        app.Seconds(0.3f);
+        app.Seconds(0.45f);
+        // The first three stars have lit up one after another, the first with its sparkle.
+        Assert.Equal([true, true, true, false, false], stars.Star.Select(s => s!.ActiveSelf));
+        Assert.True(stars.StarParticle[0]!.ActiveSelf);
         app.Tap("RateStar5");
         app.Seconds(0.6f);
         Assert.False(app.IsActive("RatePrompt"));
+        // Closing puts the stars and sparkles out for the next opening.
+        Assert.All(stars.Star.Concat(stars.StarParticle), s => Assert.False(s!.ActiveSelf));
         Assert.Equal(0, Prefs.GetInt(PrefKeys.Rated));
         var rows = CloseOutbox();
         var rating = Assert.Single(rows, r => r.Name == "Rate_Game");
