@@ -31,12 +31,10 @@ public class ShippedContentTests
         var catalog = Catalog.Value;
         Assert.Empty(Warnings);
         var names = catalog.Modes.Select(m => m.name).ToList();
-        Assert.Equal(["Animals", "ToysAndThings", "Numbers", "Dinosaurs"], names.Take(4));
-        Assert.Contains("SeaCreatures", names);
-        Assert.Contains("ThingsThatGo", names);
+        Assert.Equal(["Animals", "ToysAndThings", "Numbers", "Dinosaurs", "SeaCreatures", "ThingsThatGo"], names);
         var cards = catalog.Modes.SelectMany(m => m.cards).ToList();
-        Assert.True(cards.Count >= 26, $"{cards.Count} pages");
-        Assert.All(catalog.Modes, m => Assert.True(m.cards.Count >= 4, m.name));
+        Assert.True(cards.Count >= 50, $"{cards.Count} pages");
+        Assert.All(catalog.Modes, m => Assert.True(m.cards.Count >= 6, m.name));
         // Numbers run from one to ten in order, one page each.
         Assert.Equal(["Onep", "Twop", "Threep", "Fourp", "Fivep", "Sixp", "Sevenp", "Eightp", "Ninep", "Tenp"], catalog.Modes[2].cards.Select(c => c.Key));
         Assert.Equal(cards.Count, cards.Select(c => c.name).Distinct().Count());
