@@ -12,22 +12,18 @@ public class MainSelectionHelper : Behaviour
 
     protected override void OnEnable()
     {
-        float e = 683;
-        if (MenuLayout.IsPhoneOrTablet())
-        {
-            Log.Info("tabb Calling");
-            if (content != null) content.SizeDelta = new Vector2(1560, content.SizeDelta.Y);
-            e = 780;
-        }
+        // Phones and tablets swing a little further.
+        float swing = MenuLayout.IsPhoneOrTablet() ? 780 : 683;
         if (content != null)
         {
             var list = content;
-            // The pan stays within the list's scroll range, so it rests with the first card whole at the list's start
-            // instead of past the end, where the list springs back to a card cut by the edge.
-            if (selection != null) e = MathF.Min(e, MathF.Max(0, (list.SizeDelta.X - selection.SizeDelta.X) / 2));
-            list.TweenAnchorPosX(e, 0).OnComplete(() =>
-                list.TweenAnchorPosX(-e, 1).SetEase(Ease.InOutQuad).OnComplete(() =>
-                    list.TweenAnchorPosX(e, 1).SetEase(Ease.InOutQuad)));
+            // The pan starts and rests at the top of the list's scroll range, with the first card whole at the list's
+            // start, and swings at most to the other end of the range, so it never springs back to a card cut by the edge.
+            float rest = selection != null ? MathF.Max(0, (list.SizeDelta.X - selection.SizeDelta.X) / 2) : 0;
+            float far = MathF.Max(-rest, rest - 2 * swing);
+            list.TweenAnchorPosX(rest, 0).OnComplete(() =>
+                list.TweenAnchorPosX(far, 1).SetEase(Ease.InOutQuad).OnComplete(() =>
+                    list.TweenAnchorPosX(rest, 1).SetEase(Ease.InOutQuad)));
         }
         if (selection != null) selection.AnchoredPosition = new Vector2(selection.AnchoredPosition.X, 0);
     }

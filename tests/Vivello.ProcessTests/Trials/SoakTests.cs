@@ -102,6 +102,30 @@ public class SoakTests(ITestOutputHelper output)
             : null;
     }
 
+    // At 1280x720 the menu's list shows three whole mode cards, 320 px apart, and rests on the first three; a later mode's
+    // card is dragged into sight first, the finger held still before it lifts so the list settles without a fling.
+    const int MenuCardsInSight = 3;
+    const float MenuCardStep = 320, MenuListX = 1200, MenuListY = 370;
+
+    static IEnumerable<string> IntoSight(string mode)
+    {
+        int index = Array.IndexOf(Rotation.Select(r => r.Mode).Distinct().ToArray(), mode);
+        int steps = index - (MenuCardsInSight - 1);
+        if (steps <= 0) yield break;
+        // A small first move starts the drag; the list follows the finger from there.
+        yield return $"down {MenuListX} {MenuListY}";
+        yield return $"move {MenuListX - 10} {MenuListY}";
+        yield return "frames 1";
+        for (int i = 1; i <= 4; i++)
+        {
+            yield return $"move {MenuListX - steps * MenuCardStep * i / 4} {MenuListY}";
+            yield return "frames 1";
+        }
+        yield return "wait 0.4";
+        yield return "up";
+        yield return "wait 1";
+    }
+
     static (string Page, string Mode)[] PagesByMode()
     {
         using var modes = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "modes.json")));
@@ -125,6 +149,7 @@ public class SoakTests(ITestOutputHelper output)
                 inner = json.RootElement.GetProperty("inner").GetArrayLength();
             }
             s.Add($"# cycle {i + 1}: {page}");
+            s.AddRange(IntoSight(mode));
             s.AddRange([$"tap-object {mode}", "wait 2.1", "expect-scene SubSelection", "wait 0.7", $"tap-object {page}", "wait 3",
                 "expect-scene GamePlay", "tap-object FillTool", "wait 0.5", "tap-object Red"]);
             for (int k = 0; k < outlines; k++) s.AddRange(["tap-shape LumiskManager", "wait 3.5"]);

@@ -1,4 +1,5 @@
 using Easel.UI;
+using Quenby.Vivello;
 
 namespace Vivello.Tests.AppFlow;
 
@@ -28,7 +29,7 @@ public class MenuListRestTests
         if (rangeEnd > 0) Assert.True(mid < rangeEnd - 1, $"the list did not pan ({mid})");
         Assert.InRange(Left("Animals"), -list.SizeDelta.X / 2, 0);
         // Every card lies inside the list, so the scroll reaches the last one whole.
-        foreach (var mode in new[] { "Animals", "ToysAndThings", "Numbers", "Dinosaurs", "SeaCreatures", "ThingsThatGo" })
+        foreach (var mode in GameContent.Catalog.Modes.Select(m => m.name))
         {
             var card = (RectTransform)app.Object(mode).Transform;
             Assert.InRange(card.AnchoredPosition.X + card.SizeDelta.X / 2, -content.SizeDelta.X / 2, content.SizeDelta.X / 2);

@@ -55,10 +55,17 @@ public class SelectionLayoutTests
             foreach (var (name, b) in buttons)
                 if (Overlaps(r, b)) problems.Add($"{what} lies under {name}");
         }
-        // The home button stands clear of the mode tabs and their ribbon.
+        // The home button stands clear of the mode tabs and their ribbon; every mode's tab shows whole, clear of the others.
         var home = buttons[0].Item2;
         foreach (var (name, b) in buttons.Skip(1).Take(2))
             if (Overlaps(home, b)) problems.Add($"{mode} at {w}x{h}: HomeBtn covers {name}");
+        var tabs = GameContent.Catalog.Modes.Select(m => (m.name, GameObject.Find(m.name + "Tab")!.GetComponent<RectTransform>()!.ScreenRect)).ToArray();
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            if (!Inside(tabs[i].Item2, screen)) problems.Add($"{mode} at {w}x{h}: the {tabs[i].name} tab is cut by the window");
+            if (Overlaps(tabs[i].Item2, home)) problems.Add($"{mode} at {w}x{h}: HomeBtn covers the {tabs[i].name} tab");
+            if (i > 0 && Overlaps(tabs[i - 1].Item2, tabs[i].Item2)) problems.Add($"{mode} at {w}x{h}: the {tabs[i - 1].name} and {tabs[i].name} tabs overlap");
+        }
     }
 
     static bool Inside(Rect r, Rect outer) =>

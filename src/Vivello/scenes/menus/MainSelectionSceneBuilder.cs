@@ -12,8 +12,6 @@ public static class MainSelectionSceneBuilder
 {
     public const string Name = SceneNames.MainSelection;
 
-    const float ModeWidth = 396, ModeHeight = 486, ModeStep = 470, ListPadding = 20;
-
     public static void Build()
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -40,29 +38,29 @@ public static class MainSelectionSceneBuilder
         var ad = MenuUi.Rect("AdPanel", canvas, MenuUi.Bottom, new Vector2(0, 60), new Vector2(1920, 120));
         menu.AdPanel = ad.GameObject;
 
-        var selection = MenuUi.Rect("Selection", canvas, MenuUi.Left, new Vector2(0, -15), new Vector2(ModeStep, ModeHeight + 120));
+        var selection = MenuUi.Rect("Selection", canvas, MenuUi.Left, new Vector2(0, -15), new Vector2(MenuListFit.CardStep, MenuListFit.CardHeight + 120));
         menu.Selection = selection;
-        var fit = selection.GameObject.AddComponent<MenuListFit>(f =>
-        {
-            f.Selection = selection;
-            f.MinWidth = ModeStep;
-        });
-        fit.Apply();
-        selection.GameObject.AddComponent<ScreenResizeWatch>().Reframe = fit.Apply;
         var listImage = selection.GameObject.AddComponent<Image>();
         listImage.Color = new Color(1, 1, 1, 0);
         selection.GameObject.AddComponent<RectMask2D>();
         var modes = GameContent.Catalog.Modes;
-        // Phones and tablets get a list 1560 wide when the menu wakes; the cards are laid out inside that width.
-        float contentWidth = MenuLayout.IsPhoneOrTablet(Screen.Width, Screen.Height) ? 1560 : Math.Max(1560, modes.Count * ModeStep + 40);
-        var content = MenuUi.Rect("Content", selection, MenuUi.Centre, Vector2.Zero, new Vector2(contentWidth, ModeHeight + 60));
+        var content = MenuUi.Rect("Content", selection, MenuUi.Centre, Vector2.Zero, new Vector2(MenuListFit.CardStep, MenuListFit.CardHeight + 60));
         var scroll = selection.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Viewport = selection;
         scroll.Vertical = false;
-        float step = Math.Min(ModeStep, (contentWidth - 2 * ListPadding) / Math.Max(1, modes.Count));
-        var cardSize = new Vector2(Math.Min(ModeWidth, step - 50), Math.Min(ModeWidth, step - 50) * ModeHeight / ModeWidth);
-        for (int i = 0; i < modes.Count; i++) ModeButton(content, modes[i].name, i, (i - (modes.Count - 1) / 2f) * step, cardSize, menu);
+        var cards = new (RectTransform, RectTransform)[modes.Count];
+        for (int i = 0; i < modes.Count; i++) cards[i] = ModeButton(content, modes[i].name, i, menu);
+        // The list's width, the cards' size and their places follow the window (MenuListFit).
+        var fit = selection.GameObject.AddComponent<MenuListFit>(f =>
+        {
+            f.Selection = selection;
+            f.Content = content;
+            f.Scroll = scroll;
+            f.Cards = cards;
+        });
+        fit.Apply();
+        selection.GameObject.AddComponent<ScreenResizeWatch>().Reframe = fit.Apply;
         var pan = selection.GameObject.AddComponent<MainSelectionHelper>();
         pan.content = content;
         pan.selection = selection;
@@ -77,9 +75,10 @@ public static class MainSelectionSceneBuilder
         menu.panel = ParentsAreaBuilder.Build(canvas, menu);
     }
 
-    static void ModeButton(RectTransform content, string modeName, int index, float x, Vector2 size, MainSelection menu)
+    static (RectTransform Card, RectTransform Picture) ModeButton(RectTransform content, string modeName, int index, MainSelection menu)
     {
-        var rt = MenuUi.Rect(modeName, content, MenuUi.Centre, new Vector2(x, 0), size);
+        var size = new Vector2(MenuListFit.CardWidth, MenuListFit.CardHeight);
+        var rt = MenuUi.Rect(modeName, content, MenuUi.Centre, Vector2.Zero, size);
         var hit = rt.GameObject.AddComponent<Image>();
         hit.Color = new Color(1, 1, 1, 0);
         var picture = MenuUi.Picture("Picture", rt, MenuUi.Centre, Vector2.Zero, size, ModeArt.Picture("card", modeName, index));
@@ -91,6 +90,7 @@ public static class MainSelectionSceneBuilder
         button.OnClick.AddListener(() => menu.SelectMode(mode));
         var report = rt.GameObject.AddComponent<GameDataEventCall>();
         button.OnClick.AddListener(() => report.Mode(index + 1));
+        return (rt, picture.RectTransform);
     }
 
     // A track with the on knob (child 0, right) and the off knob (child 1, left); the canvas shows the stored state and

@@ -15,6 +15,9 @@ public static class SubSelectionSceneBuilder
     const float AreaHeight = 760, AreaY = -35, GridBottom = 110;
     // The grid shows from just under the (highlighted) tabs to a small margin above the bottom edge.
     const float GridTop = 215, BottomMargin = 24;
+    // A tab is 180 wide and the shown one grows to 1.3 times that; the tabs stand this far apart so it stays clear of
+    // its neighbours. The ribbon and the row scale down together to fit the window (SelectionLayoutFit).
+    const float TabStep = 210;
 
     public static void Build()
     {
@@ -48,10 +51,10 @@ public static class SubSelectionSceneBuilder
         handler.adHome = MenuUi.Rect("AdHome", content, MenuUi.TopRight, new Vector2(-110, -90), new Vector2(150, 150)).GameObject;
 
         var modes = GameContent.Catalog.Modes;
-        var ribbon = MenuUi.Picture("GameText", content, MenuUi.Top, new Vector2(0, -120), new Vector2(Math.Max(600, modes.Count * 200 + 40), 140), "ui/modes/header.png");
+        var ribbon = MenuUi.Picture("GameText", content, MenuUi.Top, new Vector2(0, -120), new Vector2(Math.Max(600, modes.Count * TabStep + 40), 140), "ui/modes/header.png");
         ribbon.PreserveAspect = false;
         header.GameText = ribbon.RectTransform;
-        var tabs = MenuUi.Rect("TopSelection", content, MenuUi.Top, new Vector2(0, -123.0176f), new Vector2(modes.Count * 200, 150));
+        var tabs = MenuUi.Rect("TopSelection", content, MenuUi.Top, new Vector2(0, -123.0176f), new Vector2(modes.Count * TabStep, 150));
         handler.topSelection = tabs;
 
         float areaWidth = SelectionLayoutFit.AreaWidth(Screen.Width, Screen.Height);
@@ -113,7 +116,7 @@ public static class SubSelectionSceneBuilder
 
     static (RectTransform, Image) Tab(RectTransform row, string modeName, int index, int count, cardhandler handler, HorizontalPager snap)
     {
-        float x = (index - (count - 1) / 2f) * 200;
+        float x = (index - (count - 1) / 2f) * TabStep;
         var tab = MenuUi.Button(modeName + "Tab", row, MenuUi.Centre, new Vector2(x, 0), new Vector2(180, 130), ModeArt.Picture("tab", modeName, index), () =>
         {
             handler.ChangeTheInt(index);
