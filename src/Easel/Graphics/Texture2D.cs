@@ -184,6 +184,9 @@ public sealed class Texture2D : Texture
     /// window. Headless, nothing is uploaded, so the pixels stay.</summary>
     public void KeepOnlyOnGpu(Func<byte[]?> remakePixels) => remake = remakePixels;
 
+    /// <summary>True once <see cref="KeepOnlyOnGpu"/> was asked.</summary>
+    public bool KeepsOnlyOnGpu => remake != null;
+
     /// <summary>True while the pixels are let go.</summary>
     public bool PixelsReleased => released;
 

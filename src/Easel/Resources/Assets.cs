@@ -168,9 +168,9 @@ public static class Assets
 
     /// <summary>Lets the CPU pixels of a picture loaded from <paramref name="path"/> go once the window holds it; they are
     /// decoded from the file again should anything need them.</summary>
-    internal static void KeepOnlyOnGpu(Texture2D texture, string path)
+    public static void KeepOnlyOnGpu(Texture2D texture, string path)
     {
-        if (Resolve(path, [".png", ".jpg", ".jpeg"]) is not { } full) return;
+        if (texture.KeepsOnlyOnGpu || Resolve(path, [".png", ".jpg", ".jpeg"]) is not { } full) return;
         texture.KeepOnlyOnGpu(() =>
         {
             try

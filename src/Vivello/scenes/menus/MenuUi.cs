@@ -76,6 +76,9 @@ internal static class MenuUi
         var rt = Rect("Background", canvas, Centre, Vector2.Zero, new Vector2(1920, 1080));
         var image = UiParts.Picture(rt, path, new Color(0.75f, 0.9f, 1f, 1));
         image.RaycastTarget = false;
+        // A background of its own (not a piece of an atlas page) is only drawn: the window's copy is enough.
+        if (image.Sprite is { Texture: { } picture } sprite && sprite.Rect.width == picture.Width && sprite.Rect.height == picture.Height)
+            Easel.Resources.Assets.KeepOnlyOnGpu(picture, path);
         rt.GameObject.AddComponent<FitToCover>();
     }
 
