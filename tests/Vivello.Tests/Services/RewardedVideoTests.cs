@@ -32,6 +32,8 @@ public class RewardedVideoTests
         ads.ShowRewardedVideo(() => rewards++);
         Assert.True(player.IsShowing);
         Assert.True(player.overlay!.ActiveSelf);
+        // The countdown shows the whole seconds left from the first frame.
+        Assert.Equal(((int)Math.Ceiling(player.video!.Clip!.Length - 1e-4)).ToString(), player.countdown!.Value);
         Assert.False(ads.IsRewardedVideoAvaialable());
         Assert.True(Log.Contains("Rewarded ad paid 0 USD."));
         Assert.True(Log.Contains("Rewarded ad full screen content opened."));
@@ -91,6 +93,7 @@ public class RewardedVideoTests
         var close = Easel.Core.GameObject.Find("VideoClose")!.GetComponent<Easel.UI.Button>()!;
         close.Press();
         Assert.False(player.IsShowing);
+        Assert.False(player.video!.IsPlaying);
         host.Host.RunSeconds(10f);
         Assert.Equal(0, rewards);
         Assert.True(Log.Contains("Rewarded video closed before its end: no reward"));
