@@ -1,4 +1,5 @@
 using Easel.Core;
+using Easel.Storage;
 using Quenby.Vivello.Services;
 
 namespace Vivello.Tests.Services;
@@ -33,5 +34,25 @@ public class GameStorageTests
         Assert.All(mine, f => Assert.False(File.Exists(f), f));
         Assert.True(File.Exists(theirs));
         Assert.True(Log.Contains("Removed 2 half-written file(s)"));
+    }
+
+    [Fact]
+    public void Closing_keeps_the_last_settings_lets_the_folder_go_and_leaves_the_log_in_it()
+    {
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        var first = GameStorage.Open(data, null, out _)!;
+        Assert.Null(GameStorage.Open(data, null, out _));
+        Prefs.SetInt("LastPage", 7);
+        Log.Info("closing-mark");
+
+        first.Dispose();
+
+        using (var second = GameStorage.Open(data, null, out _))
+        {
+            Assert.NotNull(second);
+            Assert.Equal(7, Prefs.GetInt("LastPage"));
+        }
+        Assert.Contains("closing-mark", File.ReadAllText(Path.Combine(data, "log.txt")));
     }
 }
