@@ -156,6 +156,25 @@ public sealed class ScrollAndPagerTests
         Assert.Equal(["settled 1"], events);
     }
 
+    [Theory]
+    [InlineData(80f, 0)]
+    [InlineData(-80f, 2)]
+    [InlineData(40f, 1)]
+    public void ASlowDragPastTheSwipeDistanceTurnsOnePageItsWay(float dragX, int expected)
+    {
+        var (ui, pager, content, _) = Pager();
+        using var __ = ui;
+        pager.TargetPanel = 1;
+        ui.Host.Step();
+
+        // 15 frames: far slower than a flick, short of halfway to the next panel.
+        ui.Drag(new Vector2(400, 300), new Vector2(400 + dragX, 300), 15);
+        ui.Host.Run(60);
+
+        Assert.Equal(expected, pager.CurrentPanel);
+        Assert.Equal(-400f * expected, content.AnchoredPosition.X);
+    }
+
     [Fact]
     public void GoToPanelClampsAndAFlingPastTheLastPanelStaysOnIt()
     {
