@@ -19,18 +19,23 @@ public sealed class LayoutGroupTests
 
     // The grid covers 200..600 x 150..450 on screen; cells hang from its top-left corner.
     [Theory]
-    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 3, 330, 380)]
-    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 1, 330, 430)]
-    [InlineData(GridConstraint.Flexible, 0, GridCorner.UpperLeft, 3, 220, 380)]
-    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.LowerRight, 0, 330, 330)]
-    [InlineData(GridConstraint.FixedRowCount, 1, GridCorner.UpperLeft, 4, 660, 430)]
-    public void CellsSitOnTheGrid(GridConstraint constraint, int count, GridCorner corner, int cell, float left, float top)
+    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 3, 330, 380, TextAnchor.UpperLeft)]
+    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 1, 330, 430, TextAnchor.UpperLeft)]
+    [InlineData(GridConstraint.Flexible, 0, GridCorner.UpperLeft, 3, 220, 380, TextAnchor.UpperLeft)]
+    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.LowerRight, 0, 330, 330, TextAnchor.UpperLeft)]
+    [InlineData(GridConstraint.FixedRowCount, 1, GridCorner.UpperLeft, 4, 660, 430, TextAnchor.UpperLeft)]
+    // Aligned: the 210-wide, 140-high block of cells is placed in the room the padding leaves.
+    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 0, 305, 430, TextAnchor.UpperCenter)]
+    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 3, 415, 380, TextAnchor.UpperCenter)]
+    [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.UpperLeft, 0, 390, 290, TextAnchor.LowerRight)]
+    public void CellsSitOnTheGrid(GridConstraint constraint, int count, GridCorner corner, int cell, float left, float top, TextAnchor align)
     {
         var (ui, _, cells) = Grid(5, g =>
         {
             g.Constraint = constraint;
             g.ConstraintCount = count;
             g.StartCorner = corner;
+            g.ChildAlignment = align;
             g.CellSize = new Vector2(100, 40);
             g.Spacing = new Vector2(10, 10);
             g.Padding = new RectOffset(20, 0, 20, 0);
