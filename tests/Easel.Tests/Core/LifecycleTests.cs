@@ -23,6 +23,11 @@ public class LifecycleTests
             "Awake OnEnable | Start Update OnDisable OnDestroy | "
         },
         {
+            "its component alone destroyed mid-frame",
+            (h, r) => r.OnUpdate = x => EngineObject.Destroy(x),
+            "Awake OnEnable | Start Update OnDisable OnDestroy | "
+        },
+        {
             "deactivated in its first update",
             (h, r) => r.OnUpdate = x => x.GameObject.SetActive(false),
             "Awake OnEnable | Start Update OnDisable | "
@@ -46,6 +51,28 @@ public class LifecycleTests
             frames.Add(string.Join(" ", steps));
         }
         Assert.Equal(expected, string.Join(" | ", frames));
+    }
+
+    [Fact]
+    public void A_destroyed_component_leaves_its_object_and_a_destroyed_object_leaves_its_parent()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var part = child.AddComponent<Recorder>();
+        host.Step();
+
+        EngineObject.Destroy(part);
+        host.Step();
+        Assert.Null(child.GetComponent<Recorder>());
+        Assert.True(EngineObject.IsLive(child));
+        Assert.Equal(1, parent.Transform.ChildCount);
+
+        EngineObject.Destroy(child);
+        host.Step();
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.True(EngineObject.IsLive(parent));
     }
 
     [Fact]
