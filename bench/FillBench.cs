@@ -56,30 +56,32 @@ public class FillBench
         return g;
     }
 
+    CanvasBuffers Canvas => new(pixels, toSave, clear, default, Size, Size);
+
     [Benchmark(Baseline = true)]
     public void CopyWholeBuffer() => pixels.AsSpan().CopyTo(texture);
 
     /// <summary>FloodFill's work on the CPU: the canvas, its saved layer and the reveal texture, coloured with the gradient.</summary>
     [Benchmark]
     public void FloodFillWithGradient() =>
-        GradientFill.Fill(pixels, toSave, clear, Size, Size, new Color32(200, 40, 10, 255), gradient, GradientSide, GradientSide,
+        GradientFill.Fill(Canvas, new Color32(200, 40, 10, 255), new RgbaPicture(gradient, GradientSide, GradientSide),
             GradientFill.SideFor(Size * Size), Size / 3, Size / 2, texture);
 
     /// <summary>The same with the glow the game ships (black under its clear rim).</summary>
     [Benchmark]
     public void FloodFillWithShippedGlow() =>
-        GradientFill.Fill(pixels, toSave, clear, Size, Size, new Color32(200, 40, 10, 255), shippedGlow, glowW, glowH,
+        GradientFill.Fill(Canvas, new Color32(200, 40, 10, 255), new RgbaPicture(shippedGlow, glowW, glowH),
             GradientFill.SideFor(Size * Size), Size / 3, Size / 2, texture);
 
     /// <summary>The shipped glow blended channel by channel: the path it took before the one-colour check saw through its rim.</summary>
     [Benchmark]
     public void FloodFillWithShippedGlowFullBlend() =>
-        GradientFill.Fill(pixels, toSave, clear, Size, Size, new Color32(200, 40, 10, 255), shippedGlow, glowW, glowH,
+        GradientFill.Fill(Canvas, new Color32(200, 40, 10, 255), new RgbaPicture(shippedGlow, glowW, glowH),
             GradientFill.SideFor(Size * Size), Size / 3, Size / 2, texture, exactRows: true);
 
     /// <summary>FloodFillPattern's work on the CPU: the canvas, its saved layer and the reveal texture.</summary>
     [Benchmark]
-    public void FloodFillPattern() => PatternFill.Fill(pixels, toSave, clear, Size, Size, pattern, Size, texture);
+    public void FloodFillPattern() => PatternFill.Fill(Canvas, pattern, Size, texture);
 
     [Benchmark]
     public int CountPixelsInRange() =>

@@ -38,7 +38,7 @@ public class PaintFrameBench
         int x = 400 + frame % 1000, y = 700 + frame % 600;
         frame++;
         var paint = new Color32(200, 30, 60, 255);
-        dirty.Add(RoundStamps.DrawCircle(pixels, toSave, Size, Size, BrushShape.OfRadius(50), x, y, paint));
+        dirty.Add(RoundStamps.DrawCircle(new CanvasBuffers(pixels, toSave, Size, Size), BrushShape.OfRadius(50), x, y, paint));
         var stamp = new BrushLine(this, paint);
         LineWalk.Walk(new Vector2(x, y), new Vector2(x + 40, y), 4, hiQualityBrush, 6, ref stamp);
         dirty.CopyTo(pixels, texture, Size, Size);
@@ -47,6 +47,7 @@ public class PaintFrameBench
     struct BrushLine(PaintFrameBench b, Color32 paint) : IPointStamp
     {
         public void Stamp(int x, int y) =>
-            b.dirty.Add(CustomBrushStamp.Stamp(b.pixels, b.toSave, Size, Size, b.brush, 80, 80, 40, x, y, paint, true));
+            b.dirty.Add(CustomBrushStamp.Stamp(new CanvasBuffers(b.pixels, b.toSave, Size, Size),
+                new RgbaPicture(b.brush, 80, 80), 40, x, y, paint, true));
     }
 }

@@ -63,8 +63,8 @@ public class RegionFillBench
         var (from, to) = canvasOnA ? (A, B) : (B, A);
         canvasOnA = !canvasOnA;
         var marks = new byte[Size * Size * 4];
-        return walk.Walk(canvasPixels, Size, Size, seedX, seedY, new RegionTest(RegionRule.Threshold, from, to, 0), marks,
-            canvasPixels, to, default).Marked;
+        return walk.Walk(new RegionBuffers(canvasPixels, marks, canvasPixels, default, Size, Size), seedX, seedY,
+            new RegionTest(RegionRule.Threshold, from, to, 0), to).Marked;
     }
 
     /// <summary>The canvas's fill as it runs now: the marks buffer kept and cleared only where the last fill marked.</summary>
@@ -74,8 +74,8 @@ public class RegionFillBench
         var (from, to) = canvasOnA ? (A, B) : (B, A);
         canvasOnA = !canvasOnA;
         reusedMarks = reused.Fresh(reusedMarks, Size, Size);
-        var result = walk.Walk(canvasPixels, Size, Size, seedX, seedY, new RegionTest(RegionRule.Threshold, from, to, 0), reusedMarks,
-            canvasPixels, to, default);
+        var result = walk.Walk(new RegionBuffers(canvasPixels, reusedMarks, canvasPixels, default, Size, Size), seedX, seedY,
+            new RegionTest(RegionRule.Threshold, from, to, 0), to);
         reused.Marked(result.Bounds);
         return result.Marked;
     }

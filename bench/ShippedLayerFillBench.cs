@@ -31,6 +31,6 @@ public class ShippedLayerFillBench
     [Benchmark]
     public void FillLayerFullBlend() => Fill(true);
 
-    void Fill(bool exact) => GradientFill.Fill(pixels, toSave, layer, w, h, new Color32(30, 160, 220, 255), glow, gw, gh,
-        GradientFill.SideFor(w * h), w / 2, h / 2, reveal, exact);
+    void Fill(bool exact) => GradientFill.Fill(new CanvasBuffers(pixels, toSave, layer, default, w, h),
+        new Color32(30, 160, 220, 255), new RgbaPicture(glow, gw, gh), GradientFill.SideFor(w * h), w / 2, h / 2, reveal, exact);
 }

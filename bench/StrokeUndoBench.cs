@@ -59,6 +59,7 @@ public class StrokeUndoBench
     struct BrushLine(StrokeUndoBench b, Color32 paint) : IPointStamp
     {
         public void Stamp(int x, int y) =>
-            b.dirty.Add(CustomBrushStamp.Stamp(b.pixels, b.toSave, W, H, b.brush, 80, 80, 40, x, y, paint, true));
+            b.dirty.Add(CustomBrushStamp.Stamp(new CanvasBuffers(b.pixels, b.toSave, W, H),
+                new RgbaPicture(b.brush, 80, 80), 40, x, y, paint, true));
     }
 }

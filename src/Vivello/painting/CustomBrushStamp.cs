@@ -19,14 +19,17 @@ internal static class CustomBrushStamp
     /// <summary>The alpha the stamp writes: three quarters on the outline canvas, the colour's own elsewhere.</summary>
     public static byte AlphaFor(Color32 paint, bool isOutline) => isOutline ? (byte)(paint.a * 0.75f) : paint.a;
 
-    public static StampRect Stamp(Span<byte> pixels, Span<byte> toSavePixels, int texWidth, int texHeight,
-        ReadOnlySpan<byte> brush, int w, int h, int half, int px, int py, Color32 paint, bool isOutline)
+    /// <summary>Lays <paramref name="stamp"/> touched at (px, py) on the shown and saved buffers; <paramref name="half"/>
+    /// is how far its corner stands from the touch.</summary>
+    public static StampRect Stamp(in CanvasBuffers canvas, in RgbaPicture stamp, int half, int px, int py, Color32 paint, bool isOutline)
     {
+        ReadOnlySpan<byte> brush = stamp.Rgba;
+        int w = stamp.Width, h = stamp.Height, texWidth = canvas.Width, texHeight = canvas.Height;
         if (brush.IsEmpty || w <= 0 || h <= 0) return StampRect.Empty;
         var (sx, sy) = Place(px, py, w, h, half, texWidth, texHeight);
         uint colour = Rgba.Pack(paint.r, paint.g, paint.b, AlphaFor(paint, isOutline));
         uint mask = Rgba.AlphaMask;
-        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSavePixels);
+        Span<uint> p = Rgba.Words(canvas.Pixels), s = Rgba.Words(canvas.Saved);
         ReadOnlySpan<uint> b = Rgba.Words(brush);
         // Columns are clipped to the canvas so that a stamp wider than the canvas cannot wrap onto the next row.
         int j0 = Math.Max(0, -sx), j1 = Math.Min(w, texWidth - sx);

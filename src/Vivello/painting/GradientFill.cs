@@ -19,16 +19,20 @@ internal static class GradientFill
     public static int SideFor(int pixelCount) => (int)(2f * MathF.Sqrt(pixelCount));
 
     /// <summary>
-    /// Fills <paramref name="pixels"/> and <paramref name="toSave"/> (w × h RGBA) where <paramref name="clear"/> is fillable.
-    /// An empty <paramref name="gradient"/> paints the plain colour everywhere. A non-empty <paramref name="reveal"/>
-    /// receives the whole resulting <paramref name="toSave"/> in the same pass. <paramref name="exactRows"/> blends every
-    /// channel of every gradient pixel (the reference the one-colour shortcut must match).
+    /// Fills the canvas's shown and saved buffers where its clearing buffer is fillable, blended with <paramref name="glow"/>
+    /// scaled to a square of <paramref name="side"/> centred on (x, y). An empty glow paints the plain colour everywhere.
+    /// A non-empty <paramref name="reveal"/> receives the whole resulting saved buffer in the same pass.
+    /// <paramref name="exactRows"/> blends every channel of every gradient pixel (the reference the one-colour shortcut
+    /// must match).
     /// </summary>
-    public static void Fill(Span<byte> pixels, Span<byte> toSave, ReadOnlySpan<byte> clear, int w, int h, Color32 paint,
-        ReadOnlySpan<byte> gradient, int gw, int gh, int side, int x, int y, Span<byte> reveal = default, bool exactRows = false)
+    public static void Fill(in CanvasBuffers canvas, Color32 paint, in RgbaPicture glow, int side, int x, int y,
+        Span<byte> reveal = default, bool exactRows = false)
     {
-        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave), r = Rgba.Words(reveal);
-        ReadOnlySpan<uint> c = Rgba.Words(clear);
+        Span<uint> p = Rgba.Words(canvas.Pixels), s = Rgba.Words(canvas.Saved), r = Rgba.Words(reveal);
+        ReadOnlySpan<uint> c = Rgba.Words(canvas.Clear);
+        int w = canvas.Width, h = canvas.Height;
+        ReadOnlySpan<byte> gradient = glow.Rgba;
+        int gw = glow.Width, gh = glow.Height;
         uint paintWord = Rgba.Pack(paint);
         bool hasGradient = side > 0 && gw > 0 && gh > 0 && gradient.Length >= gw * gh * 4;
         int half = side / 2, left = x - half, bottom = y - half;

@@ -86,8 +86,8 @@ public partial class LumiskManager
         // A brush chosen before any stamp was read would otherwise paint nothing until the counter rolls over.
         if (customBrushBytes.Length == 0 && RotatedTextures.Length > 0) ReadCurrentCustomBrush();
         if (customBrushBytes.Length == 0 || !BuffersReady) return;
-        dirty.Add(CustomBrushStamp.Stamp(pixels, toSavePixels, texWidth, texHeight, customBrushBytes,
-            customBrushWidth, customBrushHeight, customBrushWidthHalf, px, py, paintColor, IsOutline));
+        dirty.Add(CustomBrushStamp.Stamp(Buffers, new RgbaPicture(customBrushBytes, customBrushWidth, customBrushHeight),
+            customBrushWidthHalf, px, py, paintColor, IsOutline));
     }
 
     public bool IsOutlinePixel(int brushPixel) =>
@@ -96,7 +96,7 @@ public partial class LumiskManager
     public void DrawPatternCircle(int x, int y)
     {
         if (!BuffersReady || clearPixels.Length != pixels.Length || temparrayforPattern.Length != pixels.Length) return;
-        dirty.Add(RoundStamps.DrawPatternCircle(pixels, toSavePixels, clearPixels, temparrayforPattern, texWidth, texHeight, Shape, x, y));
+        dirty.Add(RoundStamps.DrawPatternCircle(Buffers, temparrayforPattern, Shape, x, y));
     }
 
     public void DrawLineWithPattern(Vector2 start, Vector2 end)
@@ -108,7 +108,7 @@ public partial class LumiskManager
     public void EraseWithImage(int x, int y)
     {
         if (!BuffersReady || clearPixels.Length != pixels.Length || toSaveClearPixels.Length != pixels.Length) return;
-        dirty.Add(RoundStamps.EraseWithImage(pixels, toSavePixels, clearPixels, toSaveClearPixels, texWidth, texHeight, Shape, x, y));
+        dirty.Add(RoundStamps.EraseWithImage(Buffers, Shape, x, y));
     }
 
     public void EraseWithImageLine(Vector2 start, Vector2 end)

@@ -30,9 +30,8 @@ public partial class LumiskManager
         int side = GradientFill.SideFor(pixels.Length / 4);
         var reveal = RevealTarget();
         if (gradient != null)
-            GradientFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, paintColor,
-                gradient.RawData, gradient.Width, gradient.Height, side, x, y, reveal);
-        else GradientFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, paintColor, default, 0, 0, 0, x, y, reveal);
+            GradientFill.Fill(Buffers, paintColor, new RgbaPicture(gradient.RawData, gradient.Width, gradient.Height), side, x, y, reveal);
+        else GradientFill.Fill(Buffers, paintColor, default, 0, x, y, reveal);
         StartReveal(u, v, reveal.IsEmpty);
     }
 
@@ -64,7 +63,7 @@ public partial class LumiskManager
     {
         int width = currentPattern?.Width ?? 0;
         if (width <= 0 || floodFillPatternPixels.Length < 4) return false;
-        PatternFill.Fill(pixels, toSavePixels, clearPixels, texWidth, texHeight, floodFillPatternPixels, width, reveal);
+        PatternFill.Fill(Buffers, floodFillPatternPixels, width, reveal);
         return true;
     }
 
@@ -98,7 +97,7 @@ public partial class LumiskManager
     void RegionFill(byte[] tested, int x, int y, in RegionTest test)
     {
         var marks = FreshMarks();
-        var result = Walker.Walk(tested, texWidth, texHeight, x, y, test, marks, pixels, paintColor, default);
+        var result = Walker.Walk(new RegionBuffers(tested, marks, pixels, default, texWidth, texHeight), x, y, test, paintColor);
         regionMarks.Marked(result.Bounds);
         // Shown at the next upload, together with whatever a stroke marks by then.
         if (result.Marked > 0) dirty.Add(result.Bounds);

@@ -46,8 +46,8 @@ public partial class LumiskManager
         if (!TrySeed(tested, x, y, out var seed)) return null;
         if (!canDrawOnBlack && refusesSeed(seed)) return null;
         var marks = FreshMarks();
-        var result = Walker.Walk(tested, texWidth, texHeight, x, y, new RegionTest(rule, seed, paintColor, paintThreshold), marks,
-            default, paintColor, countPainted ? pixels : default);
+        var buffers = new RegionBuffers(tested, marks, default, countPainted ? pixels : default, texWidth, texHeight);
+        var result = Walker.Walk(buffers, x, y, new RegionTest(rule, seed, paintColor, paintThreshold), paintColor);
         regionMarks.Marked(result.Bounds);
         return result;
     }

@@ -278,7 +278,7 @@ public partial class LumiskManager
     public void DrawCircle(int x, int y)
     {
         if (!BuffersReady) return;
-        dirty.Add(RoundStamps.DrawCircle(pixels, toSavePixels, texWidth, texHeight, Shape, x, y, paintColor));
+        dirty.Add(RoundStamps.DrawCircle(Buffers, Shape, x, y, paintColor));
     }
 
     public void DrawLineWithBrush(Vector2 start, Vector2 end)
@@ -304,6 +304,9 @@ public partial class LumiskManager
         var size = myRenderer != null ? myRenderer.Bounds.Size : Vector3.Zero;
         return new Vector3(size.X * ((float)x / texWidth - 0.5f), size.Y * ((float)y / texHeight - 0.5f), 0);
     }
+
+    /// <summary>The canvas's buffers as the pixel routines take them.</summary>
+    CanvasBuffers Buffers => new(pixels, toSavePixels, clearPixels, toSaveClearPixels, texWidth, texHeight);
 
     bool BuffersReady => pixels.Length == texWidth * texHeight * 4 && pixels.Length > 0 && toSavePixels.Length == pixels.Length;
 

@@ -58,7 +58,7 @@ public partial class LumiskManager
     public void MergeTextures(Texture2D layer1, int startX, int startY)
     {
         if (!BuffersReady) return;
-        dirty.Add(StickerMerge.Merge(pixels, toSavePixels, texWidth, texHeight, layer1.RawData, layer1.Width, layer1.Height, startX, startY));
+        dirty.Add(StickerMerge.Merge(Buffers, new RgbaPicture(layer1.RawData, layer1.Width, layer1.Height), startX, startY));
         UpdateTexture();
     }
 }

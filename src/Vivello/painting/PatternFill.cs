@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quenby.Vivello;
 
 /// <summary>
@@ -6,12 +8,16 @@ namespace Quenby.Vivello;
 /// </summary>
 internal static class PatternFill
 {
-    /// <summary>A non-empty <paramref name="reveal"/> receives the whole resulting <paramref name="toSave"/> in the same pass.</summary>
-    public static void Fill(Span<byte> pixels, Span<byte> toSave, ReadOnlySpan<byte> clear, int w, int h,
-        ReadOnlySpan<byte> pattern, int patternWidth, Span<byte> reveal = default)
+    /// <summary>Fills the canvas's shown and saved buffers where its clearing buffer is fillable. A non-empty
+    /// <paramref name="reveal"/> receives the whole resulting saved buffer in the same pass.</summary>
+    public static void Fill(in CanvasBuffers canvas, ReadOnlySpan<byte> pattern, int patternWidth, Span<byte> reveal = default) =>
+        Fill(Rgba.Words(canvas.Pixels), Rgba.Words(canvas.Saved), Rgba.Words(canvas.Clear), canvas.Width, canvas.Height,
+            Rgba.Words(pattern), patternWidth, Rgba.Words(reveal));
+
+    // Kept out of its callers: inlined into a small caller, the loop ran about ten times slower.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void Fill(Span<uint> p, Span<uint> s, ReadOnlySpan<uint> c, int w, int h, ReadOnlySpan<uint> t, int patternWidth, Span<uint> r)
     {
-        ReadOnlySpan<uint> t = Rgba.Words(pattern), c = Rgba.Words(clear);
-        Span<uint> p = Rgba.Words(pixels), s = Rgba.Words(toSave), r = Rgba.Words(reveal);
         int W = patternWidth, count = t.Length;
         if (W <= 0 || count == 0)
         {

@@ -6,6 +6,21 @@ namespace Quenby.Vivello;
 /// <summary>What a region walk did: pixels marked, how many of them already had the paint colour, their bounding box.</summary>
 internal readonly record struct RegionResult(int Marked, int AlreadyPainted, StampRect Bounds);
 
+/// <summary>What a region walk reads and writes, all <see cref="Width"/> × <see cref="Height"/> RGBA: the buffer the test
+/// reads, the marks (expected zero-filled; every pixel of the region gets one), the buffer whose red, green and blue
+/// become the paint colour over the region (none when empty) and the buffer in which region pixels already of the paint
+/// colour are counted (none when empty).</summary>
+internal readonly ref struct RegionBuffers(ReadOnlySpan<byte> tested, Span<byte> marks, Span<byte> paintTarget, ReadOnlySpan<byte> countIn,
+    int width, int height)
+{
+    public readonly ReadOnlySpan<byte> Tested = tested;
+    public readonly Span<byte> Marks = marks;
+    public readonly Span<byte> PaintTarget = paintTarget;
+    public readonly ReadOnlySpan<byte> CountIn = countIn;
+    public readonly int Width = width;
+    public readonly int Height = height;
+}
+
 /// <summary>
 /// The 4-connected region of pixels that pass a test against the seed, found by runs along rows over bit rows
 /// of the test (computed a row at a time, eight pixels per step). It marks, paints and counts exactly the set a
@@ -24,19 +39,17 @@ internal sealed class RegionWalk
     int[] stack = new int[3 * 64];
     int top;
 
-    /// <param name="tested">The buffer the test reads (w × h RGBA).</param>
-    /// <param name="marks">Receives a mark for every pixel of the region; it is expected zero-filled.</param>
-    /// <param name="paintTarget">When not empty, the region's red, green and blue become the paint colour here.</param>
-    /// <param name="countIn">When not empty, counts region pixels whose red, green and blue here equal the paint colour.</param>
-    public RegionResult Walk(ReadOnlySpan<byte> tested, int w, int h, int x, int y, in RegionTest test, Span<byte> marks,
-        Span<byte> paintTarget, Color32 paint, ReadOnlySpan<byte> countIn)
+    /// <summary>Walks the seed's region in <see cref="RegionBuffers.Tested"/>; <paramref name="paint"/> is what the region's
+    /// pixels become in <see cref="RegionBuffers.PaintTarget"/> and what <see cref="RegionBuffers.CountIn"/> counts.</summary>
+    public RegionResult Walk(in RegionBuffers buffers, int x, int y, in RegionTest test, Color32 paint)
     {
+        int w = buffers.Width, h = buffers.Height;
         if ((uint)x >= (uint)w || (uint)y >= (uint)h) return default;
-        ReadOnlySpan<uint> t = Rgba.Words(tested);
+        ReadOnlySpan<uint> t = Rgba.Words(buffers.Tested);
         if (!SeedHasPassingNeighbour(t, w, h, x, y, test)) return default;
         Prepare(w, h);
-        Span<uint> m = Rgba.Words(marks), target = Rgba.Words(paintTarget);
-        ReadOnlySpan<uint> counted = Rgba.Words(countIn);
+        Span<uint> m = Rgba.Words(buffers.Marks), target = Rgba.Words(buffers.PaintTarget);
+        ReadOnlySpan<uint> counted = Rgba.Words(buffers.CountIn);
         uint rgbMask = ~Rgba.AlphaMask, paintRgb = Rgba.Pack(paint) & rgbMask;
         int marked = 0, painted = 0;
         int xMin = x, xMax = x, yMin = y, yMax = y;

@@ -1,32 +1,34 @@
+using System.Runtime.CompilerServices;
 using Easel.Core;
 
 namespace Quenby.Vivello;
 
-/// <summary>What the three round stamps write: the pencil's colour, the tiled pattern and the eraser's restore.</summary>
+/// <summary>What the three round stamps write: the pencil's colour, the tiled pattern and the eraser's restore. Each
+/// stamp stays out of its callers, where the disc's walk ran about a tenth slower.</summary>
 internal static class RoundStamps
 {
     /// <summary>Pencil: the colour goes where the canvas is not transparent.</summary>
-    public static StampRect DrawCircle(Span<byte> pixels, Span<byte> toSavePixels, int width, int height,
-        in BrushShape shape, int x, int y, Color32 paint)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static StampRect DrawCircle(in CanvasBuffers canvas, in BrushShape shape, int x, int y, Color32 paint)
     {
-        var w = new ColourWriter(pixels, toSavePixels, Rgba.Pack(paint));
-        return RoundStamp.Visit(shape, x, y, width, height, ref w);
+        var w = new ColourWriter(canvas.Pixels, canvas.Saved, Rgba.Pack(paint));
+        return RoundStamp.Visit(shape, x, y, canvas.Width, canvas.Height, ref w);
     }
 
     /// <summary>Pattern: copies the tiled pattern where the picture is (clearing image not transparent).</summary>
-    public static StampRect DrawPatternCircle(Span<byte> pixels, Span<byte> toSavePixels, ReadOnlySpan<byte> clearPixels,
-        ReadOnlySpan<byte> pattern, int width, int height, in BrushShape shape, int x, int y)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static StampRect DrawPatternCircle(in CanvasBuffers canvas, ReadOnlySpan<byte> pattern, in BrushShape shape, int x, int y)
     {
-        var w = new PatternWriter(pixels, toSavePixels, clearPixels, pattern);
-        return RoundStamp.Visit(shape, x, y, width, height, ref w);
+        var w = new PatternWriter(canvas.Pixels, canvas.Saved, canvas.Clear, pattern);
+        return RoundStamp.Visit(shape, x, y, canvas.Width, canvas.Height, ref w);
     }
 
     /// <summary>Eraser: restores the picture and the untouched template under the whole disc.</summary>
-    public static StampRect EraseWithImage(Span<byte> pixels, Span<byte> toSavePixels, ReadOnlySpan<byte> clearPixels,
-        ReadOnlySpan<byte> toSaveClearPixels, int width, int height, in BrushShape shape, int x, int y)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static StampRect EraseWithImage(in CanvasBuffers canvas, in BrushShape shape, int x, int y)
     {
-        var w = new EraseWriter(pixels, toSavePixels, clearPixels, toSaveClearPixels);
-        return RoundStamp.Visit(shape, x, y, width, height, ref w);
+        var w = new EraseWriter(canvas.Pixels, canvas.Saved, canvas.Clear, canvas.ClearSaved);
+        return RoundStamp.Visit(shape, x, y, canvas.Width, canvas.Height, ref w);
     }
 
     ref struct ColourWriter(Span<byte> pixels, Span<byte> toSave, uint colour) : IRunWriter

@@ -3,9 +3,11 @@ namespace Quenby.Vivello;
 /// <summary>Blends a sticker centred on a canvas pixel, over the picture only (canvas alpha above 50).</summary>
 internal static class StickerMerge
 {
-    public static StampRect Merge(Span<byte> pixels, Span<byte> toSavePixels, int width, int height,
-        ReadOnlySpan<byte> sticker, int w, int h, int startX, int startY)
+    public static StampRect Merge(in CanvasBuffers canvas, in RgbaPicture picture, int startX, int startY)
     {
+        Span<byte> pixels = canvas.Pixels, toSavePixels = canvas.Saved;
+        ReadOnlySpan<byte> sticker = picture.Rgba;
+        int width = canvas.Width, height = canvas.Height, w = picture.Width, h = picture.Height;
         int left = startX - w / 2, bottom = startY - h / 2;
         var area = new StampRect(left, bottom, left + w, bottom + h).Clip(width, height);
         if (area.IsEmpty || sticker.Length < w * h * 4) return StampRect.Empty;

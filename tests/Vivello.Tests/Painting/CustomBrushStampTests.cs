@@ -28,7 +28,8 @@ public class CustomBrushStampTests
         var pixels = Px.Filled(8, 8, 0, 0, 0, 255);
         var save = Px.Filled(8, 8, 0, 0, 0, 255);
         var brush = Px.Filled(2, 2, 0, 0, 0, 1);
-        CustomBrushStamp.Stamp(pixels, save, 8, 8, brush, 2, 2, 1, 4, 4, new Color32(9, 8, 7, paintAlpha), isOutline);
+        CustomBrushStamp.Stamp(new CanvasBuffers(pixels, save, 8, 8),
+            new RgbaPicture(brush, 2, 2), 1, 4, 4, new Color32(9, 8, 7, paintAlpha), isOutline);
         Assert.Equal((9, 8, 7, written), Px.At(pixels, 8, 3, 3));
         Assert.Equal((9, 8, 7, written), Px.At(save, 8, 4, 4));
     }
@@ -45,7 +46,8 @@ public class CustomBrushStampTests
         Px.Set(brush, 3, 1, 0, 1, 1, 1, 1);
         Px.Set(brush, 3, 0, 1, 1, 1, 1, 30);
         Px.Set(brush, 3, 0, 2, 1, 1, 1, 30);
-        var rect = CustomBrushStamp.Stamp(pixels, save, 8, 8, brush, 3, 3, 1, 1, 1, new Color32(255, 0, 0, 255), false);
+        var rect = CustomBrushStamp.Stamp(new CanvasBuffers(pixels, save, 8, 8),
+            new RgbaPicture(brush, 3, 3), 1, 1, 1, new Color32(255, 0, 0, 255), false);
         string expected = string.Join("\n", "........", "........", "........", "........", "........", "#.......", "##......", "........");
         Assert.Equal(expected, Px.Map(pixels, 8, 8, (255, 0, 0, 255)));
         Assert.Equal((5, 5, 5, 0), Px.At(pixels, 8, 0, 3));
@@ -58,7 +60,8 @@ public class CustomBrushStampTests
     {
         var pixels = Px.Filled(8, 8, 0, 0, 0, 255);
         var before = (byte[])pixels.Clone();
-        CustomBrushStamp.Stamp(pixels, pixels, 8, 8, ReadOnlySpan<byte>.Empty, 0, 0, 0, 4, 4, new Color32(255, 0, 0, 255), true);
+        CustomBrushStamp.Stamp(new CanvasBuffers(pixels, pixels, 8, 8),
+            new RgbaPicture(ReadOnlySpan<byte>.Empty, 0, 0), 0, 4, 4, new Color32(255, 0, 0, 255), true);
         Px.Equal(before, pixels, 8);
     }
 
@@ -68,7 +71,8 @@ public class CustomBrushStampTests
         var pixels = Px.Filled(4, 4, 0, 0, 0, 255);
         var save = Px.Filled(4, 4, 0, 0, 0, 255);
         var brush = Px.Filled(6, 2, 0, 0, 0, 255);
-        CustomBrushStamp.Stamp(pixels, save, 4, 4, brush, 6, 2, 3, 3, 2, new Color32(255, 0, 0, 255), false);
+        CustomBrushStamp.Stamp(new CanvasBuffers(pixels, save, 4, 4), new RgbaPicture(brush, 6, 2), 3, 3, 2,
+            new Color32(255, 0, 0, 255), false);
         // sx = 4 - 6 = -2: columns -2 and -1 fall off the canvas instead of onto the row below.
         Assert.Equal(string.Join("\n", "....", "####", "####", "...."), Px.Map(pixels, 4, 4, (255, 0, 0, 255)));
     }

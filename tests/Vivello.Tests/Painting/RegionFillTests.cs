@@ -114,7 +114,7 @@ public class RegionFillTests
 
             var pixels = image.ToArray();
             var marks = new byte[image.Length];
-            var result = walk.Walk(pixels, w, h, x, y, test, marks, pixels, paint, default);
+            var result = walk.Walk(new RegionBuffers(pixels, marks, pixels, default, w, h), x, y, test, paint);
 
             Assert.Equal(expectedMarks, marks);
             Px.Equal(expectedPixels, pixels, w);

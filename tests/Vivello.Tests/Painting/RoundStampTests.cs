@@ -12,7 +12,7 @@ public class RoundStampTests
     {
         var pixels = Px.Filled(8, 8, 0, 0, 0, 255);
         var save = Px.Filled(8, 8, 0, 0, 0, 255);
-        RoundStamps.DrawCircle(pixels, save, 8, 8, BrushShape.OfRadius(2), 3, 3, Paint);
+        RoundStamps.DrawCircle(new CanvasBuffers(pixels, save, 8, 8), BrushShape.OfRadius(2), 3, 3, Paint);
         // Cells run from -r to r-1 on each axis, so the disc leans toward the lower-left.
         string expected = string.Join("\n", "........", "........", "........", "..###...", ".####...", "..###...", "...#....", "........");
         Assert.Equal(expected, Px.Map(pixels, 8, 8, (10, 20, 30, 255)));
@@ -25,7 +25,7 @@ public class RoundStampTests
         var pixels = Px.Filled(8, 8, 0, 0, 0, 255);
         Px.Set(pixels, 8, 0, 0, 1, 2, 3, 0);
         var save = Px.Filled(8, 8, 9, 9, 9, 9);
-        var rect = RoundStamps.DrawCircle(pixels, save, 8, 8, BrushShape.OfRadius(3), 0, 0, Paint);
+        var rect = RoundStamps.DrawCircle(new CanvasBuffers(pixels, save, 8, 8), BrushShape.OfRadius(3), 0, 0, Paint);
         Assert.Equal((1, 2, 3, 0), Px.At(pixels, 8, 0, 0));
         Assert.Equal((9, 9, 9, 9), Px.At(save, 8, 0, 0));
         Assert.Equal((10, 20, 30, 255), Px.At(pixels, 8, 1, 1));
@@ -53,17 +53,17 @@ public class RoundStampTests
         var start = Noise(w, h, 4);
 
         var pixels = (byte[])start.Clone(); var save = (byte[])start.Clone();
-        RoundStamps.DrawCircle(pixels, save, w, h, shape, x, y, Paint);
+        RoundStamps.DrawCircle(new CanvasBuffers(pixels, save, w, h), shape, x, y, Paint);
         var (ep, es) = Walk(shape, x, y, w, h, start, (i, p, s) => { if (p[i + 3] != 0) { Put(p, i, 10, 20, 30, 255); Put(s, i, 10, 20, 30, 255); } });
         Px.Equal(ep, pixels, w); Px.Equal(es, save, w);
 
         pixels = (byte[])start.Clone(); save = (byte[])start.Clone();
-        RoundStamps.DrawPatternCircle(pixels, save, clear, pattern, w, h, shape, x, y);
+        RoundStamps.DrawPatternCircle(new CanvasBuffers(pixels, save, clear, default, w, h), pattern, shape, x, y);
         (ep, es) = Walk(shape, x, y, w, h, start, (i, p, s) => { if (clear[i + 3] != 0) { Copy(pattern, p, i); Copy(pattern, s, i); } });
         Px.Equal(ep, pixels, w); Px.Equal(es, save, w);
 
         pixels = (byte[])start.Clone(); save = (byte[])start.Clone();
-        RoundStamps.EraseWithImage(pixels, save, clear, clearSave, w, h, shape, x, y);
+        RoundStamps.EraseWithImage(new CanvasBuffers(pixels, save, clear, clearSave, w, h), shape, x, y);
         (ep, es) = Walk(shape, x, y, w, h, start, (i, p, s) => { Copy(clear, p, i); Copy(clearSave, s, i); });
         Px.Equal(ep, pixels, w); Px.Equal(es, save, w);
     }

@@ -18,7 +18,8 @@ public class ShippedGlowFillTests
         var pixels = layer.ToArray();
         var save = layer.ToArray();
         var reveal = new byte[layer.Length];
-        GradientFill.Fill(pixels, save, layer, w, h, new Color32(30, 160, 220, 255), glow, gw, gh, GradientFill.SideFor(w * h), x, y, reveal, exact);
+        GradientFill.Fill(new CanvasBuffers(pixels, save, layer, default, w, h),
+            new Color32(30, 160, 220, 255), new RgbaPicture(glow, gw, gh), GradientFill.SideFor(w * h), x, y, reveal, exact);
         return (pixels, save, reveal);
     }
 

@@ -15,7 +15,7 @@ public class StickerMergeTests
     {
         var pixels = Px.Filled(1, 1, old, old, old, 255);
         var save = new byte[4];
-        StickerMerge.Merge(pixels, save, 1, 1, new[] { sticker, sticker, sticker, alpha }, 1, 1, 0, 0);
+        StickerMerge.Merge(new CanvasBuffers(pixels, save, 1, 1), new RgbaPicture(new[] { sticker, sticker, sticker, alpha }, 1, 1), 0, 0);
         Assert.Equal((expected, expected, expected, a), Px.At(pixels, 1, 0, 0));
         Px.Equal(pixels, save, 1);
     }
@@ -28,7 +28,7 @@ public class StickerMergeTests
         for (int y = 0; y < w; y++) Px.Set(pixels, w, 5, y, 9, 9, 9, 50);
         var save = new byte[pixels.Length];
         var sticker = Px.Filled(100, 60, 1, 2, 3, 255);
-        var rect = StickerMerge.Merge(pixels, save, w, w, sticker, 100, 60, 10, 10);
+        var rect = StickerMerge.Merge(new CanvasBuffers(pixels, save, w, w), new RgbaPicture(sticker, 100, 60), 10, 10);
         Assert.Equal(new StampRect(0, 0, 60, 40), rect);
         for (int y = 0; y < w; y++)
             for (int x = 0; x < w; x++)
@@ -45,7 +45,7 @@ public class StickerMergeTests
         var pixels = Px.Filled(4, 4, 0, 0, 0, 255);
         var sticker = Px.Filled(2, 2, 0, 0, 0, 255);
         Px.Set(sticker, 2, 1, 0, 200, 0, 0, 255);
-        StickerMerge.Merge(pixels, new byte[64], 4, 4, sticker, 2, 2, 2, 2);
+        StickerMerge.Merge(new CanvasBuffers(pixels, new byte[64], 4, 4), new RgbaPicture(sticker, 2, 2), 2, 2);
         Assert.Equal((200, 0, 0, 255), Px.At(pixels, 4, 2, 1));
     }
 }

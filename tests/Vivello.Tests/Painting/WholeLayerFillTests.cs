@@ -48,7 +48,8 @@ public class WholeLayerFillTests
         var (pixels, save, clear) = Layer(16, 1);
         var paint = new Color32(200, 40, 10, paintAlpha);
         // 16 pixels: side 8, so the square covers columns 0..5 for a touch at column 2; the rest take the paint colour.
-        GradientFill.Fill(pixels, save, clear, 16, 1, paint, gradient, 2, 2, GradientFill.SideFor(16), 2, 0);
+        GradientFill.Fill(new CanvasBuffers(pixels, save, clear, default, 16, 1),
+            paint, new RgbaPicture(gradient, 2, 2), GradientFill.SideFor(16), 2, 0);
         Assert.Equal(expected, Px.At(pixels, 16, 5, 0));
         Assert.Equal((200, 40, 10, paintAlpha), Px.At(pixels, 16, 6, 0));
         Assert.Equal(pixels, save);
@@ -75,7 +76,8 @@ public class WholeLayerFillTests
             ReferenceGradientFill(expected, clear, w, h, paint, gradient, gw, gh, x, y);
 
             var reveal = new byte[pixels.Length];
-            GradientFill.Fill(pixels, save, clear, w, h, paint, gradient, gw, gh, GradientFill.SideFor(w * h), x, y, reveal);
+            GradientFill.Fill(new CanvasBuffers(pixels, save, clear, default, w, h),
+                paint, new RgbaPicture(gradient, gw, gh), GradientFill.SideFor(w * h), x, y, reveal);
             Px.Equal(expected, pixels, w);
             Px.Equal(expected, save, w);
             Px.Equal(expected, reveal, w);
@@ -103,7 +105,8 @@ public class WholeLayerFillTests
             ReferenceGradientFill(expected, clear, w, h, paint, gradient, gw, gh, x, y);
 
             var reveal = new byte[pixels.Length];
-            GradientFill.Fill(pixels, save, clear, w, h, paint, gradient, gw, gh, GradientFill.SideFor(w * h), x, y, reveal);
+            GradientFill.Fill(new CanvasBuffers(pixels, save, clear, default, w, h),
+                paint, new RgbaPicture(gradient, gw, gh), GradientFill.SideFor(w * h), x, y, reveal);
             Px.Equal(expected, pixels, w);
             Px.Equal(expected, save, w);
             Px.Equal(expected, reveal, w);
@@ -126,7 +129,7 @@ public class WholeLayerFillTests
         for (int i = 0; i < count; i++) { pattern[4 * i] = (byte)i; pattern[4 * i + 3] = 255; }
         var (pixels, save, clear) = Layer(7, 2);
         var reveal = new byte[pixels.Length];
-        PatternFill.Fill(pixels, save, clear, 7, 2, pattern, side, reveal);
+        PatternFill.Fill(new CanvasBuffers(pixels, save, clear, default, 7, 2), pattern, side, reveal);
         Assert.Equal(save, reveal);
         var rows = new List<string>();
         for (int y = 1; y >= 0; y--)
@@ -143,7 +146,7 @@ public class WholeLayerFillTests
         clear[3] = 99;
         save[0] = 77;
         var reveal = new byte[pixels.Length];
-        PatternFill.Fill(pixels, save, clear, 4, 1, pattern, 4, reveal);
+        PatternFill.Fill(new CanvasBuffers(pixels, save, clear, default, 4, 1), pattern, 4, reveal);
         Assert.Equal((0, 0, 0, 0), Px.At(pixels, 4, 0, 0));
         Assert.Equal((9, 8, 7, 255), Px.At(pixels, 4, 1, 0));
         // The reveal shows the whole saved layer, the pixel the fill left alone included.
