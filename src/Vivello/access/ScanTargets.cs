@@ -24,7 +24,15 @@ public static class ScanTargets
             if (!button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rt) continue;
             var box = rt.ScreenRect;
             var centre = box.Center;
-            if (!OnScreen(centre) || box.width < 1 || box.height < 1) continue;
+            if (box.width < 1 || box.height < 1) continue;
+            // A mode card or page card scrolled beyond its list's edge is visited too: its list scrolls it into sight
+            // when the highlight reaches it, and it is tapped once it shows.
+            if (OutOfSight(rt) is { } list)
+            {
+                found.Add(new ScanTarget(button.GameObject, box, () => null, Reveal: () => Reveal(list, rt)));
+                continue;
+            }
+            if (!OnScreen(centre)) continue;
             if (UIRaycaster.RaycastTop(centre)?.GameObject is not { } top || !top.Transform.IsChildOf(button.Transform)) continue;
             found.Add(new ScanTarget(button.GameObject, box, () => centre));
         }
@@ -33,6 +41,30 @@ public static class ScanTargets
                 if (CanvasTarget(canvas) is { } target) found.Add(target);
         var order = ReadingOrder.Of(found.Select(t => t.Box).ToList());
         return order.Select(i => found[i]).ToList();
+    }
+
+    // The list a control is scrolled out of (wholly or in part), when the list itself shows and nothing covers it.
+    static ScrollRect? OutOfSight(RectTransform rt)
+    {
+        if (rt.GetComponentInParent<ScrollRect>() is not { Content: { } content, Viewport: { } viewport } list || !rt.IsChildOf(content)) return null;
+        var view = viewport.ScreenRect;
+        var box = rt.ScreenRect;
+        bool whole = box.xMin >= view.xMin - 0.5f && box.xMax <= view.xMax + 0.5f && box.yMin >= view.yMin - 0.5f && box.yMax <= view.yMax + 0.5f;
+        if (whole || !OnScreen(view.Center)) return null;
+        return UIRaycaster.RaycastTop(view.Center)?.GameObject is { } top && top.Transform.IsChildOf(viewport) ? list : null;
+    }
+
+    // Moves the list's content by the least that brings the control wholly into the list's sight.
+    static void Reveal(ScrollRect list, RectTransform rt)
+    {
+        if (!EngineObject.IsLive(rt) || list.Content is not { } content || list.Viewport is not { } viewport || rt.SizeDelta.X <= 0) return;
+        var view = viewport.ScreenRect;
+        var box = rt.ScreenRect;
+        float dx = box.xMin < view.xMin ? view.xMin - box.xMin : box.xMax > view.xMax ? view.xMax - box.xMax : 0;
+        float dy = box.yMin < view.yMin ? view.yMin - box.yMin : box.yMax > view.yMax ? view.yMax - box.yMax : 0;
+        float pixels = box.width / rt.SizeDelta.X;
+        list.StopMovement();
+        content.AnchoredPosition += new Vector2(list.Horizontal ? dx : 0, list.Vertical ? dy : 0) / pixels;
     }
 
     static ScanTarget? CanvasTarget(LumiskManager canvas)

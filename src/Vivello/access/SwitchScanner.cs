@@ -76,6 +76,7 @@ public sealed class SwitchScanner : Behaviour
             int from = at >= 0 ? at : Math.Clamp(currentIndex, 0, targets.Count - 1) - (step > 0 ? 1 : 0);
             at = ((from + step) % targets.Count + targets.Count) % targets.Count;
             current = targets[at];
+            current.Reveal?.Invoke();
             sinceStep = 0;
         }
         if (at >= 0) currentIndex = at;

@@ -154,6 +154,21 @@ public class HandsFreeFlowTests
     }
 
     [Fact]
+    public void Two_switches_reach_the_mode_cards_beyond_the_menu_lists_edge()
+    {
+        // At 1024x768 the list shows two whole mode cards; the highlight scrolls the last one into sight and it opens.
+        Run("""
+            frames 3
+            wait 2.3
+            scan-to ThingsThatGo
+            wait 0.2
+            key enter
+            wait 2.2
+            expect-scene SubSelection
+            """, "Scanning=1");
+    }
+
+    [Fact]
     public void The_parents_switch_turns_dwelling_on_and_off_at_once()
     {
         // Passed the gate with presses, a grown-up flips the switch; after closing the area a rest on a mode opens it.
