@@ -77,6 +77,28 @@ public class SaveGameTests
     }
 
     [Fact]
+    public async Task A_step_back_right_after_a_save_waits_for_the_save_still_on_its_way()
+    {
+        using var host = new CanvasHost();
+        using var temp = new TempFolder();
+        var canvas = RecordCanvas(host, temp);
+        Paint(canvas, 0, 200, 10, 10);
+        var painted = canvas.pixels.ToArray();
+        // A slow disk: the save waits behind a write of the same file that takes a moment.
+        using var slowDisk = new ManualResetEventSlim();
+        RecordWriteQueue.Enqueue(canvas.SavePath, null, () => slowDisk.Wait(TimeSpan.FromSeconds(5)));
+        canvas.SaveGame();
+        var release = Task.Run(async () => { await Task.Delay(200); slowDisk.Set(); });
+
+        canvas.ClearImage(false);
+        canvas.isBackButtonUsed = true;
+        canvas.LoadGame();
+
+        Assert.Equal(painted, canvas.pixels);
+        await release;
+    }
+
+    [Fact]
     public void Two_saves_in_one_frame_leave_the_second_and_nothing_else()
     {
         using var host = new CanvasHost();
