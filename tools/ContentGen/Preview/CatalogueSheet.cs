@@ -9,21 +9,31 @@ namespace ContentGen.Preview;
 public static class CatalogueSheet
 {
     const int Cell = 110, Pad = 6;
-    public static SKBitmap Render(ArtLibrary lib, string assetsDir)
+
+    public static SKBitmap Render(ArtLibrary lib, string assetsDir) => Render(lib, lib.Modes, lib.Pages, assetsDir);
+
+    /// <summary>One mode's sheet: its row of cards, then a row for each of its pages in the mode's order.</summary>
+    public static SKBitmap Render(ArtLibrary lib, ArtLibrary.Mode mode, string assetsDir)
+    {
+        var byKey = lib.Pages.ToDictionary(p => p.Key);
+        return Render(lib, [mode], mode.Pages.Select(k => byKey[k]).ToList(), assetsDir);
+    }
+
+    static SKBitmap Render(ArtLibrary lib, IReadOnlyList<ArtLibrary.Mode> modes, IReadOnlyList<Pages.PageArt> shown, string assetsDir)
     {
         int step = Cell + Pad;
-        int cols = lib.Modes.Max(m => m.Pages.Count) + 1;
-        using var pages = ContactSheet.Render(lib.Pages, assetsDir, Cell);
-        int topHeight = lib.Modes.Count * step + Pad;
+        int cols = modes.Max(m => m.Pages.Count) + 1;
+        using var pages = ContactSheet.Render(shown, assetsDir, Cell);
+        int topHeight = modes.Count * step + Pad;
         int width = Math.Max(cols * step + Pad, pages.Width);
         var bitmap = new SKBitmap(new SKImageInfo(width, topHeight + pages.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(250, 246, 236));
         using var cellPaint = new SKPaint { Color = SKColors.White };
         var byKey = lib.Pages.ToDictionary(p => p.Key);
-        for (int row = 0; row < lib.Modes.Count; row++)
+        for (int row = 0; row < modes.Count; row++)
         {
-            var mode = lib.Modes[row];
+            var mode = modes[row];
             var cells = new List<RgbaImage?> { ModeCard(mode.Name, row, assetsDir) };
             cells.AddRange(mode.Pages.Select(k => (RgbaImage?)CardIcon.Render(byKey[k])));
             for (int c = 0; c < cells.Count; c++)
