@@ -62,9 +62,10 @@ public sealed class FrameTimesTests
         var seen = new List<(double total, double own, double present, double update, double render, double sum)>();
         host.FrameTimed += t => seen.Add((t.TotalMs, t.OwnMs, t.PresentMs, t.PhaseMs(Phase("update")), t.PhaseMs(Phase("render")),
             Enumerable.Range(0, FrameTimes.PhaseNames.Count).Sum(t.PhaseMs)));
-        host.Run(8);
+        // Enough frames that one of them runs undisturbed even while other test processes share the machine.
+        host.Run(30);
 
-        Assert.Equal(8, seen.Count);
+        Assert.Equal(30, seen.Count);
         foreach (var f in seen)
         {
             Assert.InRange(f.update, 12, 1000);
