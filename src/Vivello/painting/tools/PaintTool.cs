@@ -63,13 +63,13 @@ public abstract class PaintTool
     /// <summary>The stored colour a colour item of this tool writes, or null when its colours are not kept.</summary>
     public virtual string? ColourKey(LumiskManager canvas) => null;
 
-    /// <summary>Sizes the brush of <paramref name="canvas"/> for this tool (the canvas has chosen its size).</summary>
+    /// <summary>Sizes the brush of <paramref name="canvas"/> for this tool (the canvas has chosen its size); a tool without a brush (bucket, sticker) does nothing.</summary>
     public virtual void SizeBrush(LumiskManager canvas) { }
 
-    /// <summary>The canvas has set up its buffers for a new picture while this tool is chosen.</summary>
+    /// <summary>The canvas has set up its buffers for a new picture while this tool is chosen; only a tool that keeps per-picture state (the brush's first stamp) acts.</summary>
     public virtual void CanvasReady(LumiskManager canvas) { }
 
-    /// <summary>Pattern <paramref name="index"/> was chosen for this tool on <paramref name="canvas"/>.</summary>
+    /// <summary>Pattern <paramref name="index"/> was chosen for this tool on <paramref name="canvas"/>; only the tools that fill or paint with patterns act.</summary>
     public virtual void ChoosePattern(LumiskManager canvas, int index) { }
 
     /// <summary>The finger went down; false stops the frame's touch (nothing under the finger).</summary>
@@ -79,12 +79,13 @@ public abstract class PaintTool
     /// canvas texture needs an upload this frame.</summary>
     public virtual bool Touch(LumiskManager canvas, int x, int y, Vector2 uv, bool began) => true;
 
-    /// <summary>Joins the last touched pixel to this one.</summary>
+    /// <summary>Joins the last touched pixel to this one; a tool that does not paint along a drag leaves the gap.</summary>
     public virtual void Join(LumiskManager canvas, Vector2 from, Vector2 to) { }
 
     /// <summary>The category opened: its first item is chosen.</summary>
     public virtual void Opened(AnimateToolsBackground items, GameObject first) => items.OnClick(first);
 
-    /// <summary>An item of the tool's grid was chosen: it applies to every canvas.</summary>
+    /// <summary>An item of the tool's grid was chosen: it applies to every canvas; a tool without items of its own (the eraser)
+    /// does nothing.</summary>
     public virtual void ChooseItem(AnimateToolsBackground items, GameObject item, IReadOnlyList<LumiskManager> canvases) { }
 }
